@@ -1,0 +1,180 @@
+using System.Numerics;
+using SwingHome.Engine.Assets;
+using SwingHome.Engine.Audio;
+using SwingHome.Engine.Controls;
+using SwingHome.Engine.Device;
+using SwingHome.Engine.Physics;
+using SwingHome.Engine.Scene;
+using SwingHome.Engine.Storage;
+using SwingHome.Engine.Timing;
+using SwingHome.Engine.Tweening;
+using SwingHome.Engine.UI;
+
+namespace SwingHome.Engine;
+
+/// <summary>How an engine instance is set up. Tests pass a temporary data folder and a seed.</summary>
+public sealed record EngineOptions
+{
+    /// <summary>The resources root ("assets/").</summary>
+    public string AssetsRoot { get; init; } = AssetStore.FindAssetsRoot();
+
+    /// <summary>The persistent data folder; none keeps preferences in memory.</summary>
+    public string? DataDir { get; init; }
+
+    public int? Seed { get; init; }
+
+    public IClock Clock { get; init; } = new SystemClock();
+
+    public string? Language { get; init; }
+
+    /// <summary>The game view in pixels (the window's letterboxed 9:16 area on desktop).</summary>
+    public Vector2 ScreenSize { get; init; } = new(1080, 1920);
+}
+
+/// <summary>
+/// One running engine: the scene and every system, advanced by <see cref="Tick"/>. One frame, in order: input
+/// snapshot and UI pointer routing; delayed calls and routines; Start and Update; LateUpdate; tweens; physics in
+/// fixed steps (FixedUpdate before each); end-of-frame destruction. Game code reaches it through
+/// <see cref="Current"/> and the static facades (Time, Input, Screen, Resources).
+/// </summary>
+public sealed class GameRuntime : IDisposable
+{
+    private static GameRuntime? _current;
+    private double _fixedAccumulator;
+
+    public GameRuntime(EngineOptions? options = null)
+    {
+        Options = options ?? new EngineOptions();
+        _current = this;
+        Time = new TimeState();
+        Scene = new SceneGraph(Time);
+        Input = new InputState();
+        Random = new Rng(Options.Seed);
+        Clock = Options.Clock;
+        Device = new DeviceInfo(Options.Language);
+        ScreenSize = Options.ScreenSize;
+        DataDir = Options.DataDir;
+        if (DataDir != null)
+        {
+            Directory.CreateDirectory(DataDir);
+        }
+        Prefs = new Preferences(DataDir);
+        Assets = new AssetStore(Options.AssetsRoot);
+        Physics = new PhysicsWorld();
+        Tweens = new TweenManager();
+        UIEvents = new UIEventSystem(this);
+        Audio = new AudioSystem();
+    }
+
+    /// <summary>The engine the game is running in.</summary>
+    public static GameRuntime Current =>
+        _current ?? throw new InvalidOperationException("No engine is running: create a GameRuntime first");
+
+    public static bool HasCurrent => _current != null;
+
+    public EngineOptions Options { get; }
+
+    public TimeState Time { get; }
+
+    public SceneGraph Scene { get; }
+
+    public InputState Input { get; }
+
+    public Rng Random { get; }
+
+    public IClock Clock { get; set; }
+
+    public DeviceInfo Device { get; }
+
+    public Preferences Prefs { get; }
+
+    public AssetStore Assets { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public TweenManager Tweens { get; }
+
+    public UIEventSystem UIEvents { get; }
+
+    public AudioSystem Audio { get; }
+
+    public string? DataDir { get; }
+
+    /// <summary>The game view in pixels; the desktop window sets it when resized.</summary>
+    public Vector2 ScreenSize { get; set; }
+
+    /// <summary>Set by the game to ask the host loop to quit.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Advances the whole engine by one frame of <paramref name="dt"/> real seconds.</summary>
+    public void Tick(float dt)
+    {
+        _current = this;
+        Time.Advance(dt);
+        Input.BeginFrame();
+        UIEvents.Process();
+        Scene.Scheduler.Run();
+        Scene.RunUpdate();
+        Scene.RunLateUpdate();
+        Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
+        StepPhysics();
+        Scene.FlushDestroyed();
+    }
+
+    /// <summary>Runs <paramref name="frames"/> ticks of <paramref name="dt"/>.</summary>
+    public void Run(int frames, float dt = 1f / 60f)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Tick(dt);
+        }
+    }
+
+    /// <summary>Ticks until <paramref name="seconds"/> of real time have passed.</summary>
+    public void RunFor(float seconds, float dt = 1f / 60f)
+    {
+        var end = Time.RealtimeSinceStartup + seconds - dt * 0.5;
+        while (Time.RealtimeSinceStartup < end)
+        {
+            Tick(dt);
+        }
+    }
+
+    private void StepPhysics()
+    {
+        var step = Time.FixedDeltaTime;
+        _fixedAccumulator += Time.DeltaTime;
+        // Cap the catch-up so that a long stall does not turn into a spiral of physics steps.
+        var steps = 0;
+        while (_fixedAccumulator >= step - 1e-7 && steps < 8)
+        {
+            _fixedAccumulator -= step;
+            Scene.RunFixedUpdate();
+            Physics.Step(step);
+            steps++;
+        }
+        if (steps == 8)
+        {
+            _fixedAccumulator = 0;
+        }
+    }
+
+    public void Dispose()
+    {
+        Audio.Dispose();
+        if (_current == this)
+        {
+            _current = null;
+        }
+    }
+}
+
+/// <summary>The game view's size in pixels.</summary>
+public static class Screen
+{
+    public static int Width => (int)GameRuntime.Current.ScreenSize.X;
+
+    public static int Height => (int)GameRuntime.Current.ScreenSize.Y;
+}

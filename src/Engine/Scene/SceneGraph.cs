@@ -98,7 +98,7 @@ public sealed class SceneGraph
         c._awoken = true;
         try
         {
-            c.Awake();
+            c.CallAwake();
         }
         catch (Exception e)
         {
@@ -120,7 +120,7 @@ public sealed class SceneGraph
         {
             if (!c._started)
             {
-                if (MethodLookup.Overrides(type, nameof(Component.Start)))
+                if (MethodLookup.Overrides(type, "Start"))
                 {
                     _startQueue.Add(c);
                 }
@@ -129,17 +129,17 @@ public sealed class SceneGraph
                     c._started = true;
                 }
             }
-            AddIf(_updaters, c, type, nameof(Component.Update));
-            AddIf(_lateUpdaters, c, type, nameof(Component.LateUpdate));
-            AddIf(_fixedUpdaters, c, type, nameof(Component.FixedUpdate));
-            Guard(c, c.OnEnable, nameof(Component.OnEnable));
+            AddIf(_updaters, c, type, "Update");
+            AddIf(_lateUpdaters, c, type, "LateUpdate");
+            AddIf(_fixedUpdaters, c, type, "FixedUpdate");
+            Guard(c, c.CallOnEnable, "OnEnable");
         }
         else
         {
             _updaters.Remove(c);
             _lateUpdaters.Remove(c);
             _fixedUpdaters.Remove(c);
-            Guard(c, c.OnDisable, nameof(Component.OnDisable));
+            Guard(c, c.CallOnDisable, "OnDisable");
         }
     }
 
@@ -206,16 +206,16 @@ public sealed class SceneGraph
                 if (c._live && !c._started)
                 {
                     c._started = true;
-                    Guard(c, c.Start, nameof(Component.Start));
+                    Guard(c, c.CallStart, "Start");
                 }
             }
         }
-        RunHook(_updaters, static c => c.Update(), nameof(Component.Update));
+        RunHook(_updaters, static c => c.CallUpdate(), "Update");
     }
 
-    internal void RunLateUpdate() => RunHook(_lateUpdaters, static c => c.LateUpdate(), nameof(Component.LateUpdate));
+    internal void RunLateUpdate() => RunHook(_lateUpdaters, static c => c.CallLateUpdate(), "LateUpdate");
 
-    internal void RunFixedUpdate() => RunHook(_fixedUpdaters, static c => c.FixedUpdate(), nameof(Component.FixedUpdate));
+    internal void RunFixedUpdate() => RunHook(_fixedUpdaters, static c => c.CallFixedUpdate(), "FixedUpdate");
 
     private void RunHook(List<Component> list, Action<Component> hook, string name)
     {
@@ -329,7 +329,7 @@ public sealed class SceneGraph
         Scheduler.CancelInvokes(c, null);
         if (c._awoken)
         {
-            Guard(c, c.OnDestroy, nameof(Component.OnDestroy));
+            Guard(c, c.CallOnDestroy, "OnDestroy");
         }
         c._destroyed = true;
     }

@@ -1,0 +1,17 @@
+global using System.Numerics;
+global using SwingHome.Engine;
+global using SwingHome.Engine.Assets;
+global using SwingHome.Engine.Audio;
+global using SwingHome.Engine.Controls;
+global using SwingHome.Engine.Logging;
+global using SwingHome.Engine.Mathematics;
+global using SwingHome.Engine.Rendering;
+global using SwingHome.Engine.Scene;
+global using SwingHome.Engine.Timing;
+global using SwingHome.Engine.Tweening;
+global using SwingHome.Engine.UI;
+global using Color = SwingHome.Engine.Mathematics.Color;
+global using Time = SwingHome.Engine.Timing.Time;
+global using Input = SwingHome.Engine.Controls.Input;
+global using Resources = SwingHome.Engine.Assets.Resources;
+global using Screen = SwingHome.Engine.Screen;

@@ -1,0 +1,35 @@
+using SwingHome.Engine;
+
+namespace SwingHome.Engine.Tests;
+
+/// <summary>A fresh engine per test, with a temporary data folder that is removed afterwards.</summary>
+public sealed class TestRuntime : IDisposable
+{
+    public TestRuntime(int seed = 1)
+    {
+        DataDir = Path.Combine(Path.GetTempPath(), "swinghome-tests", Guid.NewGuid().ToString("N"));
+        Runtime = new GameRuntime(new EngineOptions { DataDir = DataDir, Seed = seed });
+    }
+
+    public GameRuntime Runtime { get; }
+
+    public string DataDir { get; }
+
+    /// <summary>One frame at 60 FPS, or <paramref name="frames"/> of them.</summary>
+    public void Tick(int frames = 1, float dt = 1f / 60f) => Runtime.Run(frames, dt);
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        try
+        {
+            Directory.Delete(DataDir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+    }
+}

@@ -7,6 +7,8 @@ namespace SwingHome.Engine.Timing;
 /// <summary>Runs routines and delayed calls by name for components; both die with their owner.</summary>
 public sealed class Scheduler
 {
+    // Frame times are floats summed in doubles: a due time within a microsecond counts as reached.
+    private const double Epsilon = 1e-6;
     private readonly TimeState _time;
     private readonly List<Coroutine> _routines = new();
     private readonly List<Coroutine> _routineSnapshot = new();
@@ -101,7 +103,7 @@ public sealed class Scheduler
         _invokeSnapshot.AddRange(_invokes);
         foreach (var entry in _invokeSnapshot)
         {
-            if (entry.Cancelled || !entry.Owner || _time.GameTime < entry.Due)
+            if (entry.Cancelled || !entry.Owner || _time.GameTime + Epsilon < entry.Due)
             {
                 continue;
             }
@@ -150,7 +152,7 @@ public sealed class Scheduler
             null => true,
             WaitUntil until => until.Condition(),
             Coroutine inner => inner.IsDone,
-            _ => (co.ResumeOnRealTime ? _time.RealtimeSinceStartup : _time.GameTime) >= co.ResumeAt,
+            _ => (co.ResumeOnRealTime ? _time.RealtimeSinceStartup : _time.GameTime) + Epsilon >= co.ResumeAt,
         };
 
     private void Step(Coroutine co)

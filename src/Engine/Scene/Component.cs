@@ -21,9 +21,9 @@ namespace SwingHome.Engine.Scene;
 public abstract class Component : EngineObject
 {
     private bool _enabled = true;
-    internal bool _awoken;
-    internal bool _started;
-    internal bool _live; // enabled and active in hierarchy, OnEnable has run
+    internal bool _lcAwoken;
+    internal bool _lcStarted;
+    internal bool _lcLive; // enabled and active in hierarchy, OnEnable has run
     private GameObject? _gameObject;
 
     public GameObject GameObject
@@ -56,7 +56,7 @@ public abstract class Component : EngineObject
     }
 
     /// <summary>Enabled and its object active in the hierarchy.</summary>
-    public bool IsActiveAndEnabled => _live;
+    public bool IsActiveAndEnabled => _lcLive;
 
     internal SceneGraph Scene => GameRuntime.Current.Scene;
 

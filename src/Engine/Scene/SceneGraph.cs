@@ -91,11 +91,11 @@ public sealed class SceneGraph
 
     private static void Wake(Component c)
     {
-        if (c._awoken || c._destroyed)
+        if (c._lcAwoken || c._destroyed)
         {
             return;
         }
-        c._awoken = true;
+        c._lcAwoken = true;
         try
         {
             c.CallAwake();
@@ -109,16 +109,16 @@ public sealed class SceneGraph
     /// <summary>Brings a component's enabled-and-active state up to date, running OnEnable or OnDisable.</summary>
     internal void RefreshLive(Component c)
     {
-        var shouldBeLive = c.Enabled && !c._destroyed && c._awoken && c.GameObject._activeInHierarchy;
-        if (shouldBeLive == c._live)
+        var shouldBeLive = c.Enabled && !c._destroyed && c._lcAwoken && c.GameObject._activeInHierarchy;
+        if (shouldBeLive == c._lcLive)
         {
             return;
         }
-        c._live = shouldBeLive;
+        c._lcLive = shouldBeLive;
         var type = c.GetType();
         if (shouldBeLive)
         {
-            if (!c._started)
+            if (!c._lcStarted)
             {
                 if (MethodLookup.Overrides(type, "Start"))
                 {
@@ -126,7 +126,7 @@ public sealed class SceneGraph
                 }
                 else
                 {
-                    c._started = true;
+                    c._lcStarted = true;
                 }
             }
             AddIf(_updaters, c, type, "Update");
@@ -203,9 +203,9 @@ public sealed class SceneGraph
             _startQueue.Clear();
             foreach (var c in _snapshot)
             {
-                if (c._live && !c._started)
+                if (c._lcLive && !c._lcStarted)
                 {
-                    c._started = true;
+                    c._lcStarted = true;
                     Guard(c, c.CallStart, "Start");
                 }
             }
@@ -224,7 +224,7 @@ public sealed class SceneGraph
         foreach (var c in _snapshot)
         {
             // A component disabled or destroyed earlier in this pass is skipped; one started late waits a frame.
-            if (c._live && c._started)
+            if (c._lcLive && c._lcStarted)
             {
                 Guard(c, () => hook(c), name);
             }
@@ -320,14 +320,14 @@ public sealed class SceneGraph
 
     private void DestroyComponent(Component c)
     {
-        if (c._live)
+        if (c._lcLive)
         {
             c.Enabled = false;
         }
         _startQueue.Remove(c);
         Scheduler.StopRoutines(c, null);
         Scheduler.CancelInvokes(c, null);
-        if (c._awoken)
+        if (c._lcAwoken)
         {
             Guard(c, c.CallOnDestroy, "OnDestroy");
         }

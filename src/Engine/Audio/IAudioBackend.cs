@@ -1,0 +1,33 @@
+namespace SwingHome.Engine.Audio;
+
+/// <summary>
+/// The sound device as the engine sees it. The desktop backend plays through the machine's audio; the default
+/// <see cref="SilentAudioBackend"/> plays nothing. Playback timing (when a clip has ended) is kept by the engine
+/// from frame time, so every backend reports the same <c>IsPlaying</c>.
+/// </summary>
+public interface IAudioBackend : IDisposable
+{
+    /// <summary>Short name for the log ("silent", "OpenAL").</summary>
+    string Name { get; }
+
+    /// <summary>A playable voice for the clip, stopped; none when the clip cannot be decoded.</summary>
+    IAudioVoice? CreateVoice(AudioClip clip);
+}
+
+/// <summary>One playing copy of a clip on the device.</summary>
+public interface IAudioVoice : IDisposable
+{
+    /// <summary>0..1, already including mute and the master volume.</summary>
+    float Volume { set; }
+
+    bool Loop { set; }
+
+    /// <summary>Starts from the beginning.</summary>
+    void Play();
+
+    void Pause();
+
+    void Resume();
+
+    void Stop();
+}

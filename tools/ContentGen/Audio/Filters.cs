@@ -1,0 +1,96 @@
+namespace SwingHome.ContentGen.Audio;
+
+/// <summary>One-pole low-pass; the high-pass output is the input minus the low-pass.</summary>
+public sealed class OnePole
+{
+    private readonly double _a;
+    private double _z;
+
+    public OnePole(double cutoff, int sampleRate)
+    {
+        _a = 1.0 - Math.Exp(-2.0 * Math.PI * cutoff / sampleRate);
+    }
+
+    public double LowPass(double x)
+    {
+        _z += _a * (x - _z);
+        return _z;
+    }
+
+    public double HighPass(double x)
+    {
+        return x - LowPass(x);
+    }
+}
+
+/// <summary>
+/// State-variable filter in the trapezoidal (zero-delay) form: stays stable for any cutoff below
+/// Nyquist, which matters when sweeping it in the paper rustle.
+/// </summary>
+public sealed class Svf
+{
+    private readonly int _sampleRate;
+    private readonly double _k;
+    private double _a1;
+    private double _a2;
+    private double _a3;
+    private double _ic1;
+    private double _ic2;
+
+    public Svf(double cutoff, double q, int sampleRate)
+    {
+        _sampleRate = sampleRate;
+        _k = 1.0 / q;
+        SetCutoff(cutoff);
+    }
+
+    public double Low { get; private set; }
+
+    public double Band { get; private set; }
+
+    public double High { get; private set; }
+
+    public void SetCutoff(double cutoff)
+    {
+        var limited = Math.Clamp(cutoff, 10.0, _sampleRate * 0.45);
+        var g = Math.Tan(Math.PI * limited / _sampleRate);
+        _a1 = 1.0 / (1.0 + g * (g + _k));
+        _a2 = g * _a1;
+        _a3 = g * _a2;
+    }
+
+    /// <summary>Runs one sample; read Low, Band or High afterwards. Returns the band-pass.</summary>
+    public double Process(double x)
+    {
+        var v3 = x - _ic2;
+        var v1 = _a1 * _ic1 + _a2 * v3;
+        var v2 = _ic2 + _a2 * _ic1 + _a3 * v3;
+        _ic1 = 2 * v1 - _ic1;
+        _ic2 = 2 * v2 - _ic2;
+        Low = v2;
+        Band = v1;
+        High = x - _k * v1 - v2;
+        return v1;
+    }
+}
+
+/// <summary>Removes DC from one-off sounds, where a loop's mean subtraction would not end at zero.</summary>
+public sealed class DcBlocker
+{
+    private readonly double _r;
+    private double _x1;
+    private double _y1;
+
+    public DcBlocker(double cutoff, int sampleRate)
+    {
+        _r = Math.Exp(-2.0 * Math.PI * cutoff / sampleRate);
+    }
+
+    public double Process(double x)
+    {
+        var y = x - _x1 + _r * _y1;
+        _x1 = x;
+        _y1 = y;
+        return y;
+    }
+}

@@ -74,6 +74,9 @@ public sealed class ParticleSystem : Component
     /// <summary>Half-angle of the cone in degrees.</summary>
     public float ConeAngle { get; set; } = 25f;
 
+    /// <summary>The picture of one particle; none draws a soft round dot.</summary>
+    public Texture2D? Texture { get; set; }
+
     /// <summary>Emitting or with particles left from this play, and not paused or stopped.</summary>
     public bool IsPlaying => _playing && !_paused;
 

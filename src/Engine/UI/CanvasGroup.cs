@@ -3,10 +3,15 @@ using SwingHome.Engine.Scene;
 
 namespace SwingHome.Engine.UI;
 
-/// <summary>Fades and blocks a whole subtree of the canvas at once.</summary>
+/// <summary>
+/// Fades and blocks a whole subtree of the canvas at once. Alphas multiply down the hierarchy; a group that does
+/// not block raycasts lets the pointer through to whatever lies under its subtree; a non-interactable group makes
+/// every selectable under it non-interactable. A disabled group has no effect.
+/// </summary>
 public sealed class CanvasGroup : Component
 {
     private float _alpha = 1f;
+    private bool _interactable = true;
 
     public float Alpha
     {
@@ -18,5 +23,40 @@ public sealed class CanvasGroup : Component
     public bool BlocksRaycasts { get; set; } = true;
 
     /// <summary>When false, selectables under this group do not react.</summary>
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get => _interactable;
+        set
+        {
+            if (_interactable != value)
+            {
+                _interactable = value;
+                NotifySelectables();
+            }
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        if (!_interactable)
+        {
+            NotifySelectables();
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (!_interactable)
+        {
+            NotifySelectables();
+        }
+    }
+
+    private void NotifySelectables()
+    {
+        foreach (var s in GetComponentsInChildren<Selectable>(includeInactive: true))
+        {
+            s.RefreshState();
+        }
+    }
 }

@@ -1,0 +1,178 @@
+using System.Numerics;
+using SwingHome.Engine.Mathematics;
+using SwingHome.Engine.Scene;
+
+namespace SwingHome.Engine.UI;
+
+/// <summary>
+/// The root of a UI tree. A top-level canvas keeps a 1080 x 1920 rect centred on its pivot at (540, 960), so
+/// world positions under it are canvas units with the origin at the canvas's bottom-left. The canvas is scaled
+/// uniformly into the game view and letterboxed (bars where the window's aspect differs). Canvases with a higher
+/// <see cref="SortOrder"/> are drawn over, and hit before, lower ones.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public static readonly Vector2 ReferenceResolution = new(1080, 1920);
+
+    [NotCopied]
+    private readonly List<Graphic> _drawList = new();
+    [NotCopied]
+    private readonly List<Graphic> _raycastList = new();
+
+    public int SortOrder { get; set; }
+
+    public RectTransform RectTransform => GameObject.RectTransform ?? GameObject.AddComponent<RectTransform>();
+
+    /// <summary>Screen pixels per canvas unit in the current game view.</summary>
+    public float ScaleFactor => GetScaleFactor(ScreenSize);
+
+    /// <summary>The part of the game view the canvas covers, in screen pixels (origin bottom-left).</summary>
+    public Rect ScreenRect => GetScreenRect(ScreenSize);
+
+    /// <summary>From canvas units (origin at the canvas's bottom-left) to the local space of the canvas object.</summary>
+    public Matrix4x4 CanvasToWorldMatrix =>
+        Matrix4x4.CreateTranslation(-ReferenceResolution.X * 0.5f, -ReferenceResolution.Y * 0.5f, 0) * Transform.WorldMatrix;
+
+    public Matrix4x4 WorldToCanvasMatrix =>
+        Transform.WorldToLocalMatrix * Matrix4x4.CreateTranslation(ReferenceResolution.X * 0.5f, ReferenceResolution.Y * 0.5f, 0);
+
+    /// <summary>False for a canvas nested under another one; it is then drawn as part of the outer canvas.</summary>
+    public bool IsRootCanvas => Transform.Parent?.GetComponentInParent<Canvas>() == null;
+
+    private static Vector2 ScreenSize => GameRuntime.Current.ScreenSize;
+
+    public Vector2 ScreenToCanvas(Vector2 screenPoint) => MapScreenToCanvas(screenPoint, ScreenSize);
+
+    public Vector2 CanvasToScreen(Vector2 canvasPoint) => MapCanvasToScreen(canvasPoint, ScreenSize);
+
+    public static float GetScaleFactor(Vector2 screenSize) =>
+        MathF.Max(MathF.Min(screenSize.X / ReferenceResolution.X, screenSize.Y / ReferenceResolution.Y), 1e-6f);
+
+    public static Rect GetScreenRect(Vector2 screenSize)
+    {
+        var size = ReferenceResolution * GetScaleFactor(screenSize);
+        return new Rect((screenSize.X - size.X) * 0.5f, (screenSize.Y - size.Y) * 0.5f, size.X, size.Y);
+    }
+
+    public static Vector2 MapScreenToCanvas(Vector2 screenPoint, Vector2 screenSize) =>
+        (screenPoint - GetScreenRect(screenSize).Min) / GetScaleFactor(screenSize);
+
+    public static Vector2 MapCanvasToScreen(Vector2 canvasPoint, Vector2 screenSize) =>
+        canvasPoint * GetScaleFactor(screenSize) + GetScreenRect(screenSize).Min;
+
+    /// <summary>
+    /// The graphics to draw, back to front: depth-first hierarchy order, later siblings over earlier ones, active
+    /// and enabled only, without the hidden graphic of a <see cref="Mask"/>.
+    /// </summary>
+    public IReadOnlyList<Graphic> GetDrawList()
+    {
+        Collect();
+        return _drawList;
+    }
+
+    /// <summary>Lays out every canvas and keeps its reference size; the backend calls this before drawing.</summary>
+    public static void ForceUpdateCanvases()
+    {
+        foreach (var canvas in GameRuntime.Current.UIEvents.Canvases)
+        {
+            canvas.KeepReferenceSize();
+            LayoutRebuilder.ForceRebuildLayoutImmediate(canvas.RectTransform);
+        }
+    }
+
+    /// <summary>The graphics that can catch the pointer, back to front.</summary>
+    internal IReadOnlyList<Graphic> GetRaycastList()
+    {
+        Collect();
+        return _raycastList;
+    }
+
+    internal void KeepReferenceSize()
+    {
+        if (Transform.Parent != null)
+        {
+            return;
+        }
+        var rt = RectTransform;
+        var centre = new Vector2(0.5f, 0.5f);
+        rt.AnchorMin = centre;
+        rt.AnchorMax = centre;
+        rt.Pivot = centre;
+        rt.SizeDelta = ReferenceResolution;
+        rt.AnchoredPosition = ReferenceResolution * 0.5f;
+        if (rt.LocalPosition.Z != 0f)
+        {
+            rt.LocalPosition = rt.LocalPosition with { Z = 0f };
+        }
+        if (rt.LocalRotation != Quaternion.Identity)
+        {
+            rt.LocalRotation = Quaternion.Identity;
+        }
+        if (rt.LocalScale != Vector3.One)
+        {
+            rt.LocalScale = Vector3.One;
+        }
+    }
+
+    protected override void Awake()
+    {
+        KeepReferenceSize();
+    }
+
+    protected override void OnEnable()
+    {
+        GameRuntime.Current.UIEvents.AddCanvas(this);
+    }
+
+    protected override void OnDisable()
+    {
+        GameRuntime.Current.UIEvents.RemoveCanvas(this);
+    }
+
+    private void Collect()
+    {
+        _drawList.Clear();
+        _raycastList.Clear();
+        Walk(Transform, blocks: true);
+    }
+
+    private void Walk(Transform t, bool blocks)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveInHierarchy)
+        {
+            return;
+        }
+        var hideOwn = false;
+        foreach (var c in go.Components)
+        {
+            switch (c)
+            {
+                case CanvasGroup { IsActiveAndEnabled: true, BlocksRaycasts: false }:
+                    blocks = false;
+                    break;
+                case Mask { IsActiveAndEnabled: true, ShowMaskGraphic: false }:
+                    hideOwn = true;
+                    break;
+            }
+        }
+        foreach (var c in go.Components)
+        {
+            if (c is Graphic { IsActiveAndEnabled: true } g)
+            {
+                if (!hideOwn)
+                {
+                    _drawList.Add(g);
+                }
+                if (blocks && g.RaycastTarget)
+                {
+                    _raycastList.Add(g);
+                }
+            }
+        }
+        foreach (var child in t.Children)
+        {
+            Walk(child, blocks);
+        }
+    }
+}

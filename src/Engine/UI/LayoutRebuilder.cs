@@ -1,0 +1,39 @@
+using SwingHome.Engine.Scene;
+
+namespace SwingHome.Engine.UI;
+
+/// <summary>
+/// The layout pass: children first, so a fitted child has its final size before its parent group places it;
+/// at each object the content size fitter runs, then the layout group. Setting a value that did not change does
+/// not mark transforms as moved, so a settled layout costs a walk and nothing else.
+/// </summary>
+public static class LayoutRebuilder
+{
+    public static void ForceRebuildLayoutImmediate(RectTransform root) => Rebuild(root);
+
+    private static void Rebuild(Transform t)
+    {
+        if (!t.GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+        foreach (var child in t.Children)
+        {
+            Rebuild(child);
+        }
+        foreach (var c in t.GameObject.Components)
+        {
+            if (c is ContentSizeFitter { IsActiveAndEnabled: true } fitter)
+            {
+                fitter.SetLayout();
+            }
+        }
+        foreach (var c in t.GameObject.Components)
+        {
+            if (c is LayoutGroup { IsActiveAndEnabled: true } group)
+            {
+                group.SetLayout();
+            }
+        }
+    }
+}

@@ -1,0 +1,53 @@
+using System.Globalization;
+
+namespace SwingHome.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed class DesktopOptions
+{
+    public string? DataDir { get; set; }
+
+    public int? Frames { get; set; }
+
+    public string? ScreenshotPath { get; set; }
+
+    public int Width { get; set; } = 540;
+
+    public int Height { get; set; } = 960;
+
+    public int? Seed { get; set; }
+
+    public string? Language { get; set; }
+
+    public bool Showcase { get; set; }
+
+    public bool Fast { get; set; }
+
+    public bool Help { get; set; }
+
+    /// <summary>Every flag of the executable; add game flags here.</summary>
+    public CommandLine Flags() => new CommandLine()
+        .Value("--data-dir", "DIR", "keep the archive, preferences and game.log in DIR", v => DataDir = v)
+        .Int("--frames", "quit with exit code 0 after N frames", v => Frames = v, min: 1)
+        .Value("--screenshot", "PATH", "save the last frame as a PNG when the program ends", v => ScreenshotPath = v)
+        .Value("--size", "WxH", "window size in pixels (default 540x960)", SetSize)
+        .Int("--seed", "seed the random numbers, for repeatable runs", v => Seed = v)
+        .Value("--lang", "CODE", "pretend the system language is CODE (zh-CN, en-US)", v => Language = v)
+        .Switch("--showcase", "open the renderer check scene instead of the game", () => Showcase = true)
+        .Switch("--fast", "run the game clock four times faster (physics keeps its fixed steps)", () => Fast = true)
+        .Switch("--help", "list the options", () => Help = true);
+
+    private void SetSize(string value)
+    {
+        var parts = value.ToLowerInvariant().Split('x');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var w)
+            || !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var h)
+            || w < 90 || h < 160 || w > 16384 || h > 16384)
+        {
+            throw new FormatException($"--size needs WIDTHxHEIGHT in pixels, at least 90x160, not '{value}'");
+        }
+        Width = w;
+        Height = h;
+    }
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using SwingHome.Engine;
+using SwingHome.Engine.Desktop;
+using SwingHome.Engine.Logging;
+using SwingHome.Engine.Storage;
+
+namespace SwingHome.Desktop;
+
+public static class Program
+{
+    public const int ExitBadArguments = 2;
+
+    public static int Main(string[] args)
+    {
+        var options = new DesktopOptions();
+        var flags = options.Flags();
+        if (flags.Parse(args) is { } error)
+        {
+            Console.Error.WriteLine(error);
+            return ExitBadArguments;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(flags.Help("Usage: SwingHome [options]"));
+            return 0;
+        }
+        var dataDir = Path.GetFullPath(options.DataDir ?? PersistentData.DefaultPath());
+        using var log = new FileLogSink(Path.Combine(dataDir, "game.log"));
+        Log.Info($"Swing Home starting; data folder {dataDir}");
+        var host = new DesktopHostOptions
+        {
+            Width = options.Width,
+            Height = options.Height,
+            Frames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath == null ? null : Path.GetFullPath(options.ScreenshotPath),
+            TimeMultiplier = options.Fast ? 4f : 1f,
+            ScreenshotFolder = dataDir,
+        };
+        return DesktopHost.Run(host, screen => BuildScene(options, dataDir, screen));
+    }
+
+    /// <summary>The one place that decides what the window runs: the showcase until the game scene is hooked in.</summary>
+    public static GameRuntime BuildScene(DesktopOptions options, string dataDir, Vector2 screenSize)
+    {
+        var runtime = new GameRuntime(new EngineOptions
+        {
+            DataDir = dataDir,
+            Seed = options.Seed,
+            Language = options.Language,
+            ScreenSize = screenSize,
+        });
+        Showcase.Build(runtime);
+        return runtime;
+    }
+}

@@ -1,0 +1,291 @@
+using System.Diagnostics;
+using System.Numerics;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using SwingHome.Engine.Logging;
+using Xna = Microsoft.Xna.Framework;
+
+namespace SwingHome.Engine.Desktop;
+
+/// <summary>
+/// The desktop window: a MonoGame game that advances one engine at a fixed 60 frames a second and draws it.
+/// Each frame: window input into the engine, <see cref="GameRuntime.Tick"/>, then the world cameras and the UI
+/// canvas into an off-screen frame that is shown letterboxed at 9:16 (and can be saved as a PNG).
+/// F11 toggles full screen, F12 saves a screenshot.
+/// </summary>
+public sealed class DesktopHost : Xna.Game
+{
+    public const int ExitNoDisplay = 3;
+
+    private readonly DesktopHostOptions _options;
+    private readonly Func<Vector2, GameRuntime> _createRuntime;
+    private readonly Xna.GraphicsDeviceManager _graphics;
+    private readonly InputFeeder _input = new();
+    private readonly FrameStats _stats = new();
+    private GameRuntime? _runtime;
+    private SpriteBatch? _batch;
+    private TextureCache? _textures;
+    private WorldRenderer? _world;
+    private UiRenderer? _ui;
+    private RenderTarget2D? _frame;
+    private Xna.Rectangle _view;
+    private int _ticks;
+    private bool _exitAfterPresent;
+    private bool _f11Held;
+    private bool _f12Held;
+    private bool _resizing;
+    private int _shotCount;
+    private static bool _drewAFrame;
+
+    private DesktopHost(DesktopHostOptions options, Func<Vector2, GameRuntime> createRuntime)
+    {
+        _options = options;
+        _createRuntime = createRuntime;
+        _graphics = new Xna.GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.Width,
+            PreferredBackBufferHeight = options.Height,
+            PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
+            SynchronizeWithVerticalRetrace = false,
+            HardwareModeSwitch = false,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        IsFixedTimeStep = true;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+        IsMouseVisible = true;
+        Window.Title = options.Title;
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += (_, _) => OnResize();
+    }
+
+    public int ExitCode { get; private set; }
+
+    /// <summary>The engine being run, once the window is up.</summary>
+    public GameRuntime? Runtime => _runtime;
+
+    /// <summary>
+    /// Opens the window and runs until it closes. Returns the process exit code: 0, or <see cref="ExitNoDisplay"/>
+    /// (after one line on the error stream) when no OpenGL display can be opened.
+    /// </summary>
+    public static int Run(DesktopHostOptions options, Func<Vector2, GameRuntime> createRuntime)
+    {
+        try
+        {
+            using var host = new DesktopHost(options, createRuntime);
+            host.Run();
+            return host.ExitCode;
+        }
+        catch (Exception e) when (IsNoDisplay(e))
+        {
+            Console.Error.WriteLine($"Swing Home needs an OpenGL display: no graphics device could be opened ({e.Message.Trim()}). " +
+                "Run under a desktop session or xvfb-run.");
+            return ExitNoDisplay;
+        }
+    }
+
+    private static bool IsNoDisplay(Exception e)
+    {
+        if (e is NoSuitableGraphicsDeviceException or DllNotFoundException)
+        {
+            return true;
+        }
+        // Before the first frame, SDL and GL failures surface as plain exceptions from window creation.
+        return !_drewAFrame && e.InnerException is not null ? IsNoDisplay(e.InnerException)
+            : !_drewAFrame && (e.Message.Contains("SDL", StringComparison.Ordinal) || e.Message.Contains("OpenGL", StringComparison.Ordinal)
+                || e.Message.Contains("GL context", StringComparison.Ordinal));
+    }
+
+    /// <summary>Saves the next drawn frame as a PNG.</summary>
+    public void RequestScreenshot(string path) => _pendingShot = path;
+
+    private string? _pendingShot;
+
+    protected override void LoadContent()
+    {
+        _batch = new SpriteBatch(GraphicsDevice);
+        _textures = new TextureCache(GraphicsDevice);
+        _world = new WorldRenderer(GraphicsDevice, _textures);
+        UpdateView();
+        _runtime = _createRuntime(new Vector2(_view.Width, _view.Height));
+        _runtime.ScreenSize = new Vector2(_view.Width, _view.Height);
+        _ui = new UiRenderer(GraphicsDevice, _textures, _runtime.Assets.Root);
+        _ui.Install(_runtime);
+        if (MonoGameAudioBackend.TryCreate() is { } audio)
+        {
+            _runtime.Audio.Backend = audio;
+        }
+        Log.Info($"Window {_graphics.PreferredBackBufferWidth} x {_graphics.PreferredBackBufferHeight}, game view {_view.Width} x {_view.Height}, " +
+            $"{GraphicsDevice.Adapter.Description}");
+    }
+
+    protected override void Update(Xna.GameTime gameTime)
+    {
+        if (_runtime == null || _exitAfterPresent)
+        {
+            return;
+        }
+        if (_options.Frames is int frames && _ticks >= frames)
+        {
+            return;
+        }
+        HandleHostKeys();
+        _input.Feed(_runtime.Input, _view, IsActive);
+        var sw = Stopwatch.StartNew();
+        _runtime.Tick((float)TargetElapsedTime.TotalSeconds * _options.TimeMultiplier);
+        _stats.AddTick(sw.Elapsed.TotalMilliseconds);
+        _ticks++;
+        if (_runtime.QuitRequested)
+        {
+            Exit();
+        }
+    }
+
+    protected override void Draw(Xna.GameTime gameTime)
+    {
+        if (_runtime == null || _batch == null || _world == null)
+        {
+            return;
+        }
+        var sw = Stopwatch.StartNew();
+        var pp = GraphicsDevice.PresentationParameters;
+        if (_frame == null || _frame.Width != pp.BackBufferWidth || _frame.Height != pp.BackBufferHeight)
+        {
+            _frame?.Dispose();
+            _frame = new RenderTarget2D(GraphicsDevice, pp.BackBufferWidth, pp.BackBufferHeight, false, SurfaceFormat.Color,
+                DepthFormat.Depth24Stencil8, 0, RenderTargetUsage.PreserveContents);
+        }
+        var full = new Viewport(0, 0, _frame.Width, _frame.Height);
+        GraphicsDevice.SetRenderTarget(_frame);
+        GraphicsDevice.Viewport = full;
+        GraphicsDevice.Clear(Xna.Color.Black);
+        GraphicsDevice.Viewport = new Viewport(_view);
+        _world.Draw(_runtime, _batch);
+        _ui?.Draw(_runtime, _batch);
+        GraphicsDevice.SetRenderTarget(null);
+        GraphicsDevice.Viewport = full;
+        _batch.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp);
+        _batch.Draw(_frame, Xna.Vector2.Zero, Xna.Color.White);
+        _batch.End();
+        _drewAFrame = true;
+        if (_pendingShot != null)
+        {
+            SaveFrame(_pendingShot);
+            _pendingShot = null;
+        }
+        _stats.AddDraw(sw.Elapsed.TotalMilliseconds);
+        if (_options.Frames is int frames && _ticks >= frames)
+        {
+            _exitAfterPresent = true;
+        }
+        base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        _stats.Presented();
+        if (_exitAfterPresent)
+        {
+            Exit();
+        }
+    }
+
+    protected override void OnExiting(object sender, Xna.ExitingEventArgs args)
+    {
+        if (_options.ScreenshotPath != null)
+        {
+            SaveFrame(_options.ScreenshotPath);
+        }
+        Log.Info(_stats.Summary());
+        base.OnExiting(sender, args);
+    }
+
+    protected override void UnloadContent()
+    {
+        _runtime?.Dispose();
+        _ui?.Dispose();
+        _world?.Dispose();
+        _textures?.Dispose();
+        _frame?.Dispose();
+        _batch?.Dispose();
+        base.UnloadContent();
+    }
+
+    private void HandleHostKeys()
+    {
+        var keys = Keyboard.GetState();
+        var f11 = IsActive && keys.IsKeyDown(Keys.F11);
+        if (f11 && !_f11Held)
+        {
+            _graphics.ToggleFullScreen();
+            OnResize();
+        }
+        _f11Held = f11;
+        var f12 = IsActive && keys.IsKeyDown(Keys.F12);
+        if (f12 && !_f12Held)
+        {
+            var folder = _options.ScreenshotFolder ?? Directory.GetCurrentDirectory();
+            RequestScreenshot(Path.Combine(folder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}-{++_shotCount}.png"));
+        }
+        _f12Held = f12;
+    }
+
+    private void OnResize()
+    {
+        if (_resizing)
+        {
+            return;
+        }
+        _resizing = true;
+        try
+        {
+            var bounds = Window.ClientBounds;
+            if (bounds.Width > 0 && bounds.Height > 0 && !_graphics.IsFullScreen
+                && (bounds.Width != _graphics.PreferredBackBufferWidth || bounds.Height != _graphics.PreferredBackBufferHeight))
+            {
+                _graphics.PreferredBackBufferWidth = bounds.Width;
+                _graphics.PreferredBackBufferHeight = bounds.Height;
+                _graphics.ApplyChanges();
+            }
+            UpdateView();
+        }
+        finally
+        {
+            _resizing = false;
+        }
+    }
+
+    private void UpdateView()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        _view = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
+        if (_runtime != null)
+        {
+            _runtime.ScreenSize = new Vector2(_view.Width, _view.Height);
+        }
+    }
+
+    private void SaveFrame(string path)
+    {
+        if (_frame == null)
+        {
+            Log.Warning($"No frame was drawn; no screenshot saved to {path}");
+            return;
+        }
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir))
+            {
+                Directory.CreateDirectory(dir);
+            }
+            using var stream = File.Create(path);
+            _frame.SaveAsPng(stream, _frame.Width, _frame.Height);
+            Log.Info($"Screenshot saved: {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Screenshot {path} could not be saved: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework.Input.Touch;
+using SwingHome.Engine.Controls;
+using Xna = Microsoft.Xna.Framework;
+
+namespace SwingHome.Engine.Desktop;
+
+/// <summary>
+/// Copies the mouse, touch panel and keyboard into the engine's raw input before each tick. Positions become game
+/// view pixels with the origin at the view's bottom-left (window y points down, ours up).
+/// </summary>
+internal sealed class InputFeeder
+{
+    private static readonly (Keys Key, KeyCode Code)[] _keys =
+    [
+        (Keys.Escape, KeyCode.Escape), (Keys.Space, KeyCode.Space), (Keys.Enter, KeyCode.Return),
+        (Keys.F11, KeyCode.F11), (Keys.F12, KeyCode.F12), (Keys.S, KeyCode.S), (Keys.O, KeyCode.O), (Keys.P, KeyCode.P),
+        (Keys.R, KeyCode.R), (Keys.N, KeyCode.N),
+    ];
+
+    private readonly List<(int, Vector2)> _touches = new();
+
+    public void Feed(InputState input, Xna.Rectangle view, bool windowActive)
+    {
+        var mouse = Mouse.GetState();
+        var pointer = ToView(mouse.X, mouse.Y, view);
+        input.SetPointer(pointer, windowActive && mouse.LeftButton == ButtonState.Pressed);
+        input.SetButton(1, windowActive && mouse.RightButton == ButtonState.Pressed);
+        input.SetButton(2, windowActive && mouse.MiddleButton == ButtonState.Pressed);
+
+        _touches.Clear();
+        foreach (var t in TouchPanel.GetState())
+        {
+            if (t.State is TouchLocationState.Pressed or TouchLocationState.Moved)
+            {
+                _touches.Add((t.Id, ToView(t.Position.X, t.Position.Y, view)));
+            }
+        }
+        input.SetTouches(_touches);
+
+        var keyboard = Keyboard.GetState();
+        foreach (var (key, code) in _keys)
+        {
+            input.SetKey(code, windowActive && keyboard.IsKeyDown(key));
+        }
+    }
+
+    private static Vector2 ToView(float x, float y, Xna.Rectangle view) => new(x - view.X, view.Bottom - y);
+}

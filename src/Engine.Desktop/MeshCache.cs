@@ -1,0 +1,131 @@
+using System.Runtime.CompilerServices;
+using Microsoft.Xna.Framework.Graphics;
+using EngineMesh = SwingHome.Engine.Rendering.Mesh;
+
+namespace SwingHome.Engine.Desktop;
+
+/// <summary>GPU vertex and index buffers of engine meshes, rebuilt when a mesh's version changes.</summary>
+internal sealed class MeshCache : IDisposable
+{
+    private readonly GraphicsDevice _device;
+    private readonly ConditionalWeakTable<EngineMesh, GpuMesh> _entries = new();
+    private readonly List<GpuMesh> _all = new();
+
+    public MeshCache(GraphicsDevice device)
+    {
+        _device = device;
+    }
+
+    public GpuMesh? Get(EngineMesh mesh)
+    {
+        if (_entries.TryGetValue(mesh, out var gpu) && gpu.Version == mesh.Version)
+        {
+            return gpu.IsEmpty ? null : gpu;
+        }
+        if (gpu != null)
+        {
+            gpu.Dispose();
+            _all.Remove(gpu);
+        }
+        gpu = Build(mesh);
+        _entries.AddOrUpdate(mesh, gpu);
+        _all.Add(gpu);
+        return gpu.IsEmpty ? null : gpu;
+    }
+
+    private GpuMesh Build(EngineMesh mesh)
+    {
+        var v = mesh.Vertices;
+        if (v.Length == 0)
+        {
+            return new GpuMesh(_device, [], null, [], mesh.Version);
+        }
+        var normals = mesh.Normals;
+        var uv = mesh.Uv;
+        var data = new VertexPositionNormalTexture[v.Length];
+        for (var i = 0; i < v.Length; i++)
+        {
+            var n = i < normals.Length ? normals[i] : System.Numerics.Vector3.UnitZ;
+            var t = i < uv.Length ? uv[i].ToXna() : default;
+            data[i] = new VertexPositionNormalTexture(v[i].ToXna(), n.ToXna(), t);
+        }
+        var indices = new List<int>();
+        var ranges = new (int Start, int Count)[mesh.SubMeshCount];
+        for (var s = 0; s < mesh.SubMeshCount; s++)
+        {
+            var tris = mesh.GetTriangles(s);
+            var valid = tris.Length - tris.Length % 3;
+            ranges[s] = (indices.Count, valid / 3);
+            for (var i = 0; i < valid; i++)
+            {
+                indices.Add(Math.Clamp(tris[i], 0, v.Length - 1));
+            }
+        }
+        IndexBuffer? ib = null;
+        if (indices.Count > 0)
+        {
+            ib = new IndexBuffer(_device, IndexElementSize.ThirtyTwoBits, indices.Count, BufferUsage.WriteOnly);
+            ib.SetData(indices.ToArray());
+        }
+        return new GpuMesh(_device, data, ib, ranges, mesh.Version);
+    }
+
+    public void Dispose()
+    {
+        foreach (var g in _all)
+        {
+            g.Dispose();
+        }
+        _all.Clear();
+    }
+}
+
+/// <summary>
+/// One mesh on the GPU: an index range (in triangles) per sub-mesh, and a vertex buffer per texture scale and offset
+/// (BasicEffect has no texture transform, so it is baked into the coordinates).
+/// </summary>
+internal sealed class GpuMesh(GraphicsDevice device, VertexPositionNormalTexture[] source, IndexBuffer? indices,
+    (int Start, int Count)[] subMeshes, int version) : IDisposable
+{
+    private readonly Dictionary<(Microsoft.Xna.Framework.Vector2, Microsoft.Xna.Framework.Vector2), VertexBuffer> _variants = new();
+
+    public IndexBuffer? Indices { get; } = indices;
+
+    public (int Start, int Count)[] SubMeshes { get; } = subMeshes;
+
+    public int Version { get; } = version;
+
+    public int VertexCount => source.Length;
+
+    public bool IsEmpty => source.Length == 0 || Indices == null;
+
+    public VertexBuffer GetVertices(System.Numerics.Vector2 scale, System.Numerics.Vector2 offset)
+    {
+        var key = (scale.ToXna(), offset.ToXna());
+        if (_variants.TryGetValue(key, out var vb))
+        {
+            return vb;
+        }
+        var data = new VertexPositionNormalTexture[source.Length];
+        for (var i = 0; i < data.Length; i++)
+        {
+            var t = source[i].TextureCoordinate * key.Item1 + key.Item2;
+            // Texture rows run top-down on the GPU; our v runs bottom-up.
+            data[i] = source[i] with { TextureCoordinate = new Microsoft.Xna.Framework.Vector2(t.X, 1f - t.Y) };
+        }
+        vb = new VertexBuffer(device, VertexPositionNormalTexture.VertexDeclaration, data.Length, BufferUsage.WriteOnly);
+        vb.SetData(data);
+        _variants[key] = vb;
+        return vb;
+    }
+
+    public void Dispose()
+    {
+        foreach (var vb in _variants.Values)
+        {
+            vb.Dispose();
+        }
+        _variants.Clear();
+        Indices?.Dispose();
+    }
+}

@@ -1,0 +1,444 @@
+using Microsoft.Xna.Framework.Graphics;
+using SwingHome.Engine.Rendering;
+using SwingHome.Engine.Scene;
+using Xna = Microsoft.Xna.Framework;
+using Texture2D = Microsoft.Xna.Framework.Graphics.Texture2D;
+
+namespace SwingHome.Engine.Desktop;
+
+/// <summary>
+/// Draws what the cameras see: meshes (opaque first, then see-through ones), sprites by sorting order, then
+/// particles as additive camera-facing quads. "Standard" materials are lit by the scene's directional light and the
+/// camera's ambient colour; "Unlit" and "PictureReveal" are not. A "PictureReveal" material shows only the part
+/// of its object left of "_FillAmount" across it, and glows by "_TestG" (1 normal, 2 bright) through an extra
+/// additive pass.
+/// </summary>
+internal sealed class WorldRenderer : IDisposable
+{
+    private const string FillAmount = "_FillAmount";
+    private const string Glow = "_TestG";
+
+    private readonly GraphicsDevice _device;
+    private readonly TextureCache _textures;
+    private readonly MeshCache _meshes;
+    private readonly BasicEffect _meshEffect;
+    private readonly BasicEffect _quadEffect;
+    private readonly Texture2D _dot;
+    private readonly BlendState _additive;
+    private readonly RasterizerState _scissored;
+    private readonly List<MeshRenderer> _meshRenderers = new();
+    private readonly List<(Renderer Renderer, float Depth, int Index)> _transparent = new();
+    private readonly List<ParticleSystem> _particles = new();
+    private readonly VertexPositionColorTexture[] _quad = new VertexPositionColorTexture[4];
+    private readonly List<VertexPositionColorTexture> _particleVerts = new();
+    private readonly List<int> _particleIndices = new();
+    private static readonly short[] _quadIndices = [0, 1, 2, 2, 3, 0];
+
+    public WorldRenderer(GraphicsDevice device, TextureCache textures)
+    {
+        _device = device;
+        _textures = textures;
+        _meshes = new MeshCache(device);
+        _meshEffect = new BasicEffect(device);
+        _quadEffect = new BasicEffect(device) { VertexColorEnabled = true, TextureEnabled = true, LightingEnabled = false };
+        _dot = MakeDot(device, 64);
+        _additive = new BlendState
+        {
+            ColorSourceBlend = Blend.One,
+            AlphaSourceBlend = Blend.One,
+            ColorDestinationBlend = Blend.One,
+            AlphaDestinationBlend = Blend.One,
+        };
+        _scissored = new RasterizerState { CullMode = CullMode.None, ScissorTestEnable = true };
+    }
+
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Draws every enabled camera in depth order into the current viewport.</summary>
+    public void Draw(GameRuntime runtime, SpriteBatch batch)
+    {
+        DrawCalls = 0;
+        var cameras = Camera.AllCameras.Where(c => c.IsActiveAndEnabled).OrderBy(c => c.Depth).ToList();
+        if (cameras.Count == 0)
+        {
+            return;
+        }
+        Collect(runtime);
+        foreach (var cam in cameras)
+        {
+            DrawCamera(cam, batch);
+        }
+    }
+
+    private void Collect(GameRuntime runtime)
+    {
+        _meshRenderers.Clear();
+        _transparent.Clear();
+        _particles.Clear();
+        var index = 0;
+        foreach (var go in runtime.Scene.Walk(includeInactive: false))
+        {
+            foreach (var c in go.Components)
+            {
+                switch (c)
+                {
+                    case MeshRenderer { IsActiveAndEnabled: true } mr:
+                        _meshRenderers.Add(mr);
+                        break;
+                    case SpriteRenderer { IsActiveAndEnabled: true, Sprite: not null } sr:
+                        _transparent.Add((sr, 0f, index));
+                        break;
+                    case ParticleSystem { IsActiveAndEnabled: true, ParticleCount: > 0 } ps:
+                        _particles.Add(ps);
+                        break;
+                }
+            }
+            index++;
+        }
+    }
+
+    private void DrawCamera(Camera cam, SpriteBatch batch)
+    {
+        var viewport = _device.Viewport;
+        if (cam.ClearFlags == CameraClearFlags.SolidColor)
+        {
+            batch.Begin(SpriteSortMode.Immediate, BlendState.Opaque);
+            batch.Draw(_textures.White, new Xna.Rectangle(0, 0, viewport.Width, viewport.Height), cam.BackgroundColor.WithAlpha(1f).ToXna());
+            batch.End();
+        }
+        if (cam.ClearFlags != CameraClearFlags.Nothing)
+        {
+            _device.Clear(ClearOptions.DepthBuffer, Xna.Color.Transparent, 1f, 0);
+        }
+        var view = cam.ViewMatrix.ToXna();
+        var projection = cam.ProjectionMatrix.ToXna();
+        var forward = cam.Transform.Forward;
+        var camPos = cam.Transform.Position;
+
+        _device.RasterizerState = RasterizerState.CullNone;
+        _device.DepthStencilState = DepthStencilState.Default;
+        _device.BlendState = BlendState.Opaque;
+        foreach (var mr in _meshRenderers)
+        {
+            if (!cam.Sees(mr.GameObject.Layer))
+            {
+                continue;
+            }
+            if (IsTransparent(mr))
+            {
+                var depth = System.Numerics.Vector3.Dot(mr.Transform.Position - camPos, forward);
+                _transparent.Add((mr, depth, -1));
+                continue;
+            }
+            DrawMesh(mr, cam, view, projection);
+        }
+
+        for (var i = 0; i < _transparent.Count; i++)
+        {
+            var (r, d, idx) = _transparent[i];
+            if (r is SpriteRenderer)
+            {
+                _transparent[i] = (r, System.Numerics.Vector3.Dot(r.Transform.Position - camPos, forward), idx);
+            }
+        }
+        // Sorting order first, then far to near, then hierarchy order for ties.
+        var ordered = _transparent.Select((t, n) => (t.Renderer, t.Depth, n)).OrderBy(t => t.Renderer.SortingOrder)
+            .ThenByDescending(t => t.Depth).ThenBy(t => t.n).ToList();
+        _device.DepthStencilState = DepthStencilState.DepthRead;
+        foreach (var (r, _, _) in ordered)
+        {
+            if (!cam.Sees(r.GameObject.Layer))
+            {
+                continue;
+            }
+            _device.BlendState = BlendState.AlphaBlend;
+            switch (r)
+            {
+                case SpriteRenderer sr:
+                    DrawSprite(sr, view, projection);
+                    break;
+                case MeshRenderer mr:
+                    DrawMesh(mr, cam, view, projection);
+                    break;
+            }
+        }
+        _transparent.RemoveAll(t => t.Renderer is MeshRenderer);
+
+        DrawParticles(cam, view, projection);
+        _device.BlendState = BlendState.AlphaBlend;
+        _device.DepthStencilState = DepthStencilState.Default;
+    }
+
+    private static bool IsTransparent(MeshRenderer mr)
+    {
+        for (var i = 0; i < mr.MaterialCount; i++)
+        {
+            if (mr.MaterialFor(i) is { } m && (m.Color.A < 0.999f || m.Shader == "PictureReveal"))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private void DrawMesh(MeshRenderer mr, Camera cam, Xna.Matrix view, Xna.Matrix projection)
+    {
+        if (mr.DrawnMesh is not { } mesh || _meshes.Get(mesh) is not { } gpu)
+        {
+            return;
+        }
+        var fx = _meshEffect;
+        fx.World = mr.Transform.WorldMatrix.ToXna();
+        fx.View = view;
+        fx.Projection = projection;
+        _device.Indices = gpu.Indices;
+        for (var s = 0; s < gpu.SubMeshes.Length; s++)
+        {
+            var (start, count) = gpu.SubMeshes[s];
+            if (count == 0 || mr.MaterialFor(s) is not { } mat)
+            {
+                continue;
+            }
+            ConfigureMeshEffect(fx, mat, cam);
+            _device.SetVertexBuffer(gpu.GetVertices(mat.MainTextureScale, mat.MainTextureOffset));
+            var reveal = mat.Shader == "PictureReveal";
+            var restoreScissor = _device.ScissorRectangle;
+            if (reveal)
+            {
+                var fill = Math.Clamp(mat.GetFloat(FillAmount), 0f, 1f);
+                if (fill <= 0f)
+                {
+                    continue;
+                }
+                _device.ScissorRectangle = RevealScissor(mesh, mr.Transform.WorldMatrix, cam, fill);
+                _device.RasterizerState = _scissored;
+            }
+            foreach (var pass in fx.CurrentTechnique.Passes)
+            {
+                pass.Apply();
+                _device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, start * 3, count);
+                DrawCalls++;
+            }
+            var glow = reveal && mat.HasProperty(Glow) ? mat.GetFloat(Glow) - 1f : 0f;
+            if (glow > 0f)
+            {
+                var blend = _device.BlendState;
+                _device.BlendState = _additive;
+                fx.DiffuseColor = mat.Color.ToXnaRgb() * glow * 0.6f;
+                foreach (var pass in fx.CurrentTechnique.Passes)
+                {
+                    pass.Apply();
+                    _device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, start * 3, count);
+                    DrawCalls++;
+                }
+                _device.BlendState = blend;
+            }
+            if (reveal)
+            {
+                _device.ScissorRectangle = restoreScissor;
+                _device.RasterizerState = RasterizerState.CullNone;
+            }
+        }
+    }
+
+    private void ConfigureMeshEffect(BasicEffect fx, Material mat, Camera cam)
+    {
+        var lit = mat.Shader == "Standard";
+        fx.LightingEnabled = lit;
+        fx.PreferPerPixelLighting = false;
+        if (lit)
+        {
+            var light = Light.Main;
+            var dir = light?.Direction ?? Light.DefaultDirection;
+            var intensity = light?.Intensity ?? 1f;
+            var colour = (light?.Color ?? Mathematics.Color.White).ToXnaRgb() * intensity;
+            fx.AmbientLightColor = cam.AmbientColor.ToXnaRgb();
+            fx.DirectionalLight0.Enabled = true;
+            fx.DirectionalLight0.Direction = dir.ToXna();
+            fx.DirectionalLight0.DiffuseColor = colour;
+            fx.DirectionalLight0.SpecularColor = colour * 0.12f;
+            fx.DirectionalLight1.Enabled = false;
+            fx.DirectionalLight2.Enabled = false;
+            fx.SpecularPower = 24f;
+            fx.EmissiveColor = Xna.Vector3.Zero;
+        }
+        var glow = mat.Shader == "PictureReveal" && mat.HasProperty(Glow) ? Math.Max(mat.GetFloat(Glow), 0f) : 1f;
+        fx.DiffuseColor = mat.Color.ToXnaRgb() * glow;
+        fx.Alpha = Math.Clamp(mat.Color.A, 0f, 1f);
+        fx.TextureEnabled = mat.MainTexture != null;
+        fx.Texture = mat.MainTexture != null ? _textures.Get(mat.MainTexture) : null;
+        _device.SamplerStates[0] = SamplerState.LinearWrap;
+    }
+
+    /// <summary>The revealed left part of an object's screen bounds, in viewport pixels (y down).</summary>
+    private Xna.Rectangle RevealScissor(Mesh mesh, System.Numerics.Matrix4x4 world, Camera cam, float fill)
+    {
+        var (min, max) = mesh.Bounds;
+        return RevealScissor(min, max, world, cam, fill);
+    }
+
+    private Xna.Rectangle RevealScissor(System.Numerics.Vector3 min, System.Numerics.Vector3 max, System.Numerics.Matrix4x4 world, Camera cam, float fill)
+    {
+        var vp = _device.Viewport;
+        float x0 = float.MaxValue, x1 = float.MinValue;
+        for (var i = 0; i < 8; i++)
+        {
+            var corner = new System.Numerics.Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z);
+            var screen = cam.WorldToScreenPoint(System.Numerics.Vector3.Transform(corner, world));
+            if (float.IsFinite(screen.X))
+            {
+                x0 = Math.Min(x0, screen.X);
+                x1 = Math.Max(x1, screen.X);
+            }
+        }
+        if (x0 > x1)
+        {
+            return new Xna.Rectangle(vp.X, vp.Y, vp.Width, vp.Height);
+        }
+        var right = x0 + (x1 - x0) * fill;
+        var left = Math.Clamp((int)MathF.Floor(x0), 0, vp.Width);
+        var width = Math.Clamp((int)MathF.Ceiling(right), 0, vp.Width) - left;
+        return new Xna.Rectangle(vp.X + left, vp.Y, Math.Max(width, 0), vp.Height);
+    }
+
+    private void DrawSprite(SpriteRenderer sr, Xna.Matrix view, Xna.Matrix projection)
+    {
+        var sprite = sr.Sprite!;
+        var mat = sr.SharedMaterial;
+        var bounds = sr.LocalBounds;
+        var (uvMin, uvMax) = sr.UvRect;
+        var reveal = mat?.Shader == "PictureReveal";
+        var fill = reveal ? Math.Clamp(mat!.GetFloat(FillAmount), 0f, 1f) : 1f;
+        if (fill <= 0f)
+        {
+            return;
+        }
+        // The reveal crops the quad from the left, with the texture cropped to match.
+        var x1 = bounds.X + bounds.Width * fill;
+        var u1 = uvMin.X + (uvMax.X - uvMin.X) * fill;
+        var colour = sr.Color * (mat?.Color ?? Mathematics.Color.White);
+        var c = colour.ToPremultiplied();
+        _quad[0] = new VertexPositionColorTexture(new Xna.Vector3(bounds.X, bounds.Y, 0), c, new Xna.Vector2(uvMin.X, 1f - uvMin.Y));
+        _quad[1] = new VertexPositionColorTexture(new Xna.Vector3(bounds.X, bounds.YMax, 0), c, new Xna.Vector2(uvMin.X, 1f - uvMax.Y));
+        _quad[2] = new VertexPositionColorTexture(new Xna.Vector3(x1, bounds.YMax, 0), c, new Xna.Vector2(u1, 1f - uvMax.Y));
+        _quad[3] = new VertexPositionColorTexture(new Xna.Vector3(x1, bounds.Y, 0), c, new Xna.Vector2(u1, 1f - uvMin.Y));
+
+        var fx = _quadEffect;
+        fx.World = sr.Transform.WorldMatrix.ToXna();
+        fx.View = view;
+        fx.Projection = projection;
+        fx.Texture = _textures.Get(sprite.Texture);
+        var glow = reveal && mat!.HasProperty(Glow) ? Math.Max(mat.GetFloat(Glow), 0f) : 1f;
+        fx.DiffuseColor = new Xna.Vector3(glow);
+        fx.Alpha = 1f;
+        _device.SamplerStates[0] = SamplerState.LinearClamp;
+        DrawQuad(fx);
+        if (glow > 1f)
+        {
+            var blend = _device.BlendState;
+            _device.BlendState = _additive;
+            fx.DiffuseColor = new Xna.Vector3((glow - 1f) * 0.6f);
+            DrawQuad(fx);
+            _device.BlendState = blend;
+        }
+    }
+
+    private void DrawQuad(BasicEffect fx)
+    {
+        foreach (var pass in fx.CurrentTechnique.Passes)
+        {
+            pass.Apply();
+            _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _quad, 0, 4, _quadIndices, 0, 2);
+            DrawCalls++;
+        }
+    }
+
+    private void DrawParticles(Camera cam, Xna.Matrix view, Xna.Matrix projection)
+    {
+        if (_particles.Count == 0)
+        {
+            return;
+        }
+        var right = cam.Transform.Right;
+        var up = cam.Transform.Up;
+        _device.BlendState = _additive;
+        _device.DepthStencilState = DepthStencilState.DepthRead;
+        _device.SamplerStates[0] = SamplerState.LinearClamp;
+        var fx = _quadEffect;
+        fx.World = Xna.Matrix.Identity;
+        fx.View = view;
+        fx.Projection = projection;
+        fx.DiffuseColor = Xna.Vector3.One;
+        fx.Alpha = 1f;
+        foreach (var group in _particles.Where(p => cam.Sees(p.GameObject.Layer)).GroupBy(p => p.Texture))
+        {
+            _particleVerts.Clear();
+            _particleIndices.Clear();
+            foreach (var ps in group)
+            {
+                foreach (var p in ps.Particles)
+                {
+                    AddParticle(p, right, up);
+                }
+            }
+            if (_particleVerts.Count == 0)
+            {
+                continue;
+            }
+            fx.Texture = group.Key != null ? _textures.Get(group.Key) : _dot;
+            var verts = _particleVerts.ToArray();
+            var indices = _particleIndices.ToArray();
+            foreach (var pass in fx.CurrentTechnique.Passes)
+            {
+                pass.Apply();
+                _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, verts, 0, verts.Length, indices, 0, indices.Length / 3);
+                DrawCalls++;
+            }
+        }
+    }
+
+    private void AddParticle(Particle p, System.Numerics.Vector3 right, System.Numerics.Vector3 up)
+    {
+        var half = p.Size * 0.5f;
+        var rad = p.Rotation * Mathematics.Mathf.Deg2Rad;
+        var (sin, cos) = MathF.SinCos(rad);
+        var r = (right * cos + up * sin) * half;
+        var u = (up * cos - right * sin) * half;
+        var c = p.Color.ToPremultiplied();
+        var start = _particleVerts.Count;
+        _particleVerts.Add(new VertexPositionColorTexture((p.Position - r - u).ToXna(), c, new Xna.Vector2(0, 1)));
+        _particleVerts.Add(new VertexPositionColorTexture((p.Position - r + u).ToXna(), c, new Xna.Vector2(0, 0)));
+        _particleVerts.Add(new VertexPositionColorTexture((p.Position + r + u).ToXna(), c, new Xna.Vector2(1, 0)));
+        _particleVerts.Add(new VertexPositionColorTexture((p.Position + r - u).ToXna(), c, new Xna.Vector2(1, 1)));
+        _particleIndices.AddRange([start, start + 1, start + 2, start + 2, start + 3, start]);
+    }
+
+    private static Texture2D MakeDot(GraphicsDevice device, int size)
+    {
+        var data = new Xna.Color[size * size];
+        var centre = (size - 1) * 0.5f;
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var d = MathF.Sqrt((x - centre) * (x - centre) + (y - centre) * (y - centre)) / centre;
+                var a = Math.Clamp(1f - d, 0f, 1f);
+                a *= a;
+                data[y * size + x] = new Xna.Color(a, a, a, a);
+            }
+        }
+        var tex = new Texture2D(device, size, size);
+        tex.SetData(data);
+        return tex;
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _meshEffect.Dispose();
+        _quadEffect.Dispose();
+        _dot.Dispose();
+        _additive.Dispose();
+        _scissored.Dispose();
+    }
+}

@@ -129,7 +129,7 @@ public sealed class Sequence : Tween
     {
         foreach (var item in _items)
         {
-            item.Tween?.Kill(fire);
+            item.Tween?.Terminate(fire);
         }
     }
 

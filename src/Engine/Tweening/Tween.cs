@@ -207,7 +207,7 @@ public abstract class Tween
         }
         if (_autoKill && _parent == null)
         {
-            Kill(true);
+            Terminate(true);
         }
     }
 
@@ -271,7 +271,7 @@ public abstract class Tween
         return !_killed;
     }
 
-    internal void Kill(bool fire)
+    internal void Terminate(bool fire)
     {
         if (_killed)
         {
@@ -306,7 +306,7 @@ public abstract class Tween
         {
             DoComplete();
         }
-        Kill(true);
+        Terminate(true);
     }
 
     internal void DoComplete()

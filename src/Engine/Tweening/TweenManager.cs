@@ -58,7 +58,7 @@ public sealed class TweenManager
             }
             if (t.HasDeadTarget())
             {
-                t.Kill(false);
+                t.Terminate(false);
                 continue;
             }
             try
@@ -69,7 +69,7 @@ public sealed class TweenManager
             {
                 // A getter or setter that throws would throw every frame: stop that tween, keep the others.
                 Log.Error($"{t} threw and was killed: {e}");
-                t.Kill(false);
+                t.Terminate(false);
             }
         }
         _active.RemoveAll(IsGone);
@@ -108,7 +108,7 @@ public sealed class TweenManager
             if (list[i] is Tweener other && other != tweener && !IsGone(other) && other._property == tweener._property
                 && ReferenceEquals(other._target, tweener._target))
             {
-                other.Kill(true);
+                other.Terminate(true);
             }
         }
     }

@@ -252,9 +252,12 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
             var p = axis == 0 ? position.X : position.Y;
             if (MovementType == MovementType.Elastic && off != 0f)
             {
-                p = SmoothDamp(p, p + off, ref speed, Elasticity, dt);
-                if (MathF.Abs(speed) < 1f)
+                // The spring keeps its own speed until it settles, so it does not crawl the last few units.
+                var target = p + off;
+                p = SmoothDamp(p, target, ref speed, Elasticity, dt);
+                if (MathF.Abs(target - p) < 0.01f && MathF.Abs(speed) < 1f)
                 {
+                    p = target;
                     speed = 0f;
                 }
             }

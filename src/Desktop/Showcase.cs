@@ -93,11 +93,11 @@ public static class Showcase
         ps.Shape = ParticleShape.Circle;
         ps.ShapeRadius = 0.3f;
         ps.Duration = 2f;
-        ps.BurstCount = 40;
+        ps.BurstCount = 60;
         ps.EmissionRate = 6f;
         ps.StartLifetime = new FloatRange(0.6f, 1.3f);
         ps.StartSpeed = new FloatRange(1.5f, 3.5f);
-        ps.StartSize = new FloatRange(0.12f, 0.3f);
+        ps.StartSize = new FloatRange(0.25f, 0.55f);
         ps.StartColor = new ColorRange(new Color(1f, 0.85f, 0.3f), new Color(1f, 0.45f, 0.2f));
         ps.ColorOverLifetime = new ColorRange(Color.White, Color.White.WithAlpha(0f));
         ps.GravityModifier = 0.25f;

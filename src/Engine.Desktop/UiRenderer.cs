@@ -1,31 +1,260 @@
+using System.Numerics;
 using Microsoft.Xna.Framework.Graphics;
+using SwingHome.Engine.Mathematics;
+using SwingHome.Engine.UI;
+using EngineTexture = SwingHome.Engine.Rendering.Texture2D;
+using Xna = Microsoft.Xna.Framework;
 
 namespace SwingHome.Engine.Desktop;
 
-/// <summary>Draws the UI canvases over the world, in hierarchy order.</summary>
+/// <summary>
+/// Draws the canvases over the world: canvases by sort order, each graphic in hierarchy order through its
+/// local-to-canvas matrix and the canvas's scale into the game view. Geometry is batched until the texture or the
+/// clip rectangle (RectMask2D, as a scissor) changes; labels go through FontStashSharp with their shadows and
+/// outlines underneath. Overlay labels come last.
+/// </summary>
 internal sealed class UiRenderer : IDisposable
 {
     private readonly GraphicsDevice _device;
     private readonly TextureCache _textures;
+    private readonly FontLibrary? _fonts;
+    private readonly BasicEffect _effect;
+    private readonly RasterizerState _clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private readonly List<VertexPositionColorTexture> _verts = new();
+    private readonly List<int> _indices = new();
+    private VertexPositionColorTexture[] _vertArray = new VertexPositionColorTexture[256];
+    private int[] _indexArray = new int[384];
+    private EngineTexture? _batchTexture;
+    private Xna.Rectangle? _batchClip;
 
     public UiRenderer(GraphicsDevice device, TextureCache textures, string assetsRoot)
     {
         _device = device;
         _textures = textures;
-        _ = assetsRoot;
+        _fonts = FontLibrary.Load(assetsRoot);
+        _effect = new BasicEffect(device) { VertexColorEnabled = true, TextureEnabled = true, LightingEnabled = false };
     }
 
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Gives the UI this backend's text metrics.</summary>
     public void Install(GameRuntime runtime)
     {
         _ = runtime;
+        if (_fonts != null)
+        {
+            Text.Measurer = _fonts;
+        }
     }
 
     public void Draw(GameRuntime runtime, SpriteBatch batch)
     {
-        _ = (runtime, batch, _device, _textures);
+        DrawCalls = 0;
+        var vp = _device.Viewport;
+        var screen = runtime.ScreenSize;
+        _effect.World = Xna.Matrix.Identity;
+        _effect.View = Xna.Matrix.Identity;
+        // Screen pixels of the game view, origin bottom-left, y up.
+        _effect.Projection = Xna.Matrix.CreateOrthographicOffCenter(0, vp.Width, 0, vp.Height, -1, 1);
+        _device.DepthStencilState = DepthStencilState.None;
+        _device.BlendState = BlendState.AlphaBlend;
+        _device.SamplerStates[0] = SamplerState.LinearClamp;
+        Canvas.ForceUpdateCanvases();
+        var scale = Canvas.GetScaleFactor(screen);
+        var offset = Canvas.GetScreenRect(screen).Min;
+        var toScreen = Matrix4x4.CreateScale(scale, scale, 1f) * Matrix4x4.CreateTranslation(offset.X, offset.Y, 0f);
+        foreach (var canvas in runtime.UIEvents.Canvases)
+        {
+            if (!canvas.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            foreach (var g in canvas.GetDrawList())
+            {
+                var clip = g.GetClipRect() is { } c ? ToScissor(c, scale, offset) : (Xna.Rectangle?)null;
+                if (clip is { Width: <= 0 } or { Height: <= 0 })
+                {
+                    continue;
+                }
+                var m = g.LocalToCanvasMatrix * toScreen;
+                if (g is Text text)
+                {
+                    Flush();
+                    DrawText(text, m, clip, batch);
+                    continue;
+                }
+                AddGraphic(g, m, clip);
+            }
+        }
+        Flush();
+        DrawOverlay(batch);
+        _device.ScissorRectangle = new Xna.Rectangle(vp.X, vp.Y, vp.Width, vp.Height);
+    }
+
+    private void AddGraphic(Graphic g, Matrix4x4 m, Xna.Rectangle? clip)
+    {
+        var vb = g.GetVertexBuffer();
+        if (vb.VertexCount == 0 || vb.Indices.Count == 0)
+        {
+            return;
+        }
+        var tint = g.GetDrawColor();
+        if (tint.A <= 0f)
+        {
+            return;
+        }
+        if (!ReferenceEquals(vb.Texture, _batchTexture) || clip != _batchClip)
+        {
+            Flush();
+            _batchTexture = vb.Texture;
+            _batchClip = clip;
+        }
+        var start = _verts.Count;
+        foreach (var v in vb.Vertices)
+        {
+            var p = Vector3.Transform(v.Position, m);
+            var colour = (v.Color * tint).ToPremultiplied();
+            _verts.Add(new VertexPositionColorTexture(new Xna.Vector3(p.X, p.Y, 0f), colour, new Xna.Vector2(v.Uv.X, 1f - v.Uv.Y)));
+        }
+        foreach (var i in vb.Indices)
+        {
+            _indices.Add(start + i);
+        }
+    }
+
+    private void Flush()
+    {
+        if (_indices.Count == 0)
+        {
+            _verts.Clear();
+            return;
+        }
+        if (_vertArray.Length < _verts.Count)
+        {
+            _vertArray = new VertexPositionColorTexture[_verts.Count * 2];
+        }
+        if (_indexArray.Length < _indices.Count)
+        {
+            _indexArray = new int[_indices.Count * 2];
+        }
+        _verts.CopyTo(_vertArray);
+        _indices.CopyTo(_indexArray);
+        ApplyClip(_batchClip);
+        _effect.Texture = _textures.Get(_batchTexture);
+        _device.BlendState = BlendState.AlphaBlend;
+        _device.DepthStencilState = DepthStencilState.None;
+        _device.SamplerStates[0] = SamplerState.LinearClamp;
+        foreach (var pass in _effect.CurrentTechnique.Passes)
+        {
+            pass.Apply();
+            _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertArray, 0, _verts.Count, _indexArray, 0, _indices.Count / 3);
+            DrawCalls++;
+        }
+        _verts.Clear();
+        _indices.Clear();
+    }
+
+    private void DrawText(Text text, Matrix4x4 m, Xna.Rectangle? clip, SpriteBatch batch)
+    {
+        if (_fonts == null || text.Value.Length == 0)
+        {
+            return;
+        }
+        var tint = text.GetDrawColor();
+        var colour = text.Color * tint;
+        if (colour.A <= 0f)
+        {
+            return;
+        }
+        // Uniform scale and a turn about z carry over from the element; other distortions are ignored.
+        var axisX = new Vector2(m.M11, m.M12);
+        var pixelScale = axisX.Length();
+        if (pixelScale <= 1e-4f)
+        {
+            return;
+        }
+        var rotation = -MathF.Atan2(axisX.Y, axisX.X);
+        var font = _fonts.Get(text.FontSize * pixelScale, text.FontStyle);
+        var vpHeight = _device.Viewport.Height;
+        var effects = text.GameObject.GetComponents<Shadow>().Where(s => s.IsActiveAndEnabled).ToList();
+        ApplyClip(clip);
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None,
+            clip.HasValue ? _clipped : RasterizerState.CullNone);
+        foreach (var line in text.GetLines())
+        {
+            if (line.Text.Length == 0)
+            {
+                continue;
+            }
+            var topLeft = Vector3.Transform(new Vector3(line.Rect.X, line.Rect.YMax, 0f), m);
+            var pos = new Xna.Vector2(topLeft.X, vpHeight - topLeft.Y);
+            foreach (var effect in effects)
+            {
+                var shade = effect.EffectColor with { A = effect.EffectColor.A * colour.A };
+                foreach (var d in effect.GetOffsets())
+                {
+                    var o = Vector2.Transform(d, Matrix3x2.CreateRotation(-rotation)) * pixelScale;
+                    font.DrawText(batch, line.Text, pos + new Xna.Vector2(o.X, -o.Y), shade.ToPremultiplied(), rotation);
+                }
+            }
+            font.DrawText(batch, line.Text, pos, colour.ToPremultiplied(), rotation);
+        }
+        batch.End();
+        DrawCalls++;
+    }
+
+    private void DrawOverlay(SpriteBatch batch)
+    {
+        var items = OverlayLabels.Items;
+        if (_fonts == null || items.Count == 0)
+        {
+            return;
+        }
+        var vpHeight = _device.Viewport.Height;
+        ApplyClip(null);
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        foreach (var label in items)
+        {
+            var font = _fonts.Get(label.FontSize, FontStyle.Normal);
+            font.DrawText(batch, label.Text, new Xna.Vector2(label.ScreenRect.X, vpHeight - label.ScreenRect.YMax), label.Color.ToPremultiplied());
+        }
+        batch.End();
+    }
+
+    private void ApplyClip(Xna.Rectangle? clip)
+    {
+        var vp = _device.Viewport;
+        if (clip is { } c)
+        {
+            _device.ScissorRectangle = c;
+            _device.RasterizerState = _clipped;
+        }
+        else
+        {
+            _device.ScissorRectangle = new Xna.Rectangle(vp.X, vp.Y, vp.Width, vp.Height);
+            _device.RasterizerState = RasterizerState.CullNone;
+        }
+    }
+
+    /// <summary>A canvas rect as a scissor rectangle in render-target pixels (y down), inside the view.</summary>
+    private Xna.Rectangle ToScissor(Rect canvasRect, float scale, Vector2 offset)
+    {
+        var vp = _device.Viewport;
+        var x0 = canvasRect.X * scale + offset.X;
+        var x1 = canvasRect.XMax * scale + offset.X;
+        var yTop = vp.Height - (canvasRect.YMax * scale + offset.Y);
+        var yBottom = vp.Height - (canvasRect.Y * scale + offset.Y);
+        var left = Math.Clamp((int)MathF.Floor(x0), 0, vp.Width);
+        var right = Math.Clamp((int)MathF.Ceiling(x1), 0, vp.Width);
+        var top = Math.Clamp((int)MathF.Floor(yTop), 0, vp.Height);
+        var bottom = Math.Clamp((int)MathF.Ceiling(yBottom), 0, vp.Height);
+        return new Xna.Rectangle(vp.X + left, vp.Y + top, right - left, bottom - top);
     }
 
     public void Dispose()
     {
+        _effect.Dispose();
+        _clipped.Dispose();
+        _fonts?.Dispose();
     }
 }

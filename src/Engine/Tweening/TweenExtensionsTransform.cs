@@ -42,11 +42,14 @@ public static class TweenExtensionsTransform
             endValue, duration);
 
     /// <summary>Turns the world rotation to Euler angles in degrees; see <see cref="RotateMode"/> for the way taken.</summary>
-    public static Tweener<Vector3> DORotate(this Transform t, Vector3 endValue, float duration, RotateMode mode = RotateMode.Fast) =>
+    public static Tweener<Vector3> DORotate(
+        this Transform t, Vector3 endValue, float duration, RotateMode mode = RotateMode.Fast) =>
         Rotation(t, RotationKey, () => t.EulerAngles, v => t.Rotation = Mathf.Euler(v), endValue, duration, mode);
 
-    public static Tweener<Vector3> DOLocalRotate(this Transform t, Vector3 endValue, float duration, RotateMode mode = RotateMode.Fast) =>
-        Rotation(t, LocalRotationKey, () => t.LocalEulerAngles, v => t.LocalRotation = Mathf.Euler(v), endValue, duration, mode);
+    public static Tweener<Vector3> DOLocalRotate(
+        this Transform t, Vector3 endValue, float duration, RotateMode mode = RotateMode.Fast) =>
+        Rotation(t, LocalRotationKey, () => t.LocalEulerAngles, v => t.LocalRotation = Mathf.Euler(v), endValue,
+            duration, mode);
 
     public static Tweener<Vector3> DOScale(this Transform t, Vector3 endValue, float duration) =>
         Make(t, ScaleKey, () => t.LocalScale, v => t.LocalScale = v, endValue, duration);
@@ -59,7 +62,8 @@ public static class TweenExtensionsTransform
     /// <paramref name="vibrato"/> half-swings that die away; <paramref name="elasticity"/> (0 to 1) is how far each
     /// swing goes past the rest scale. The scale is exactly the starting one at the end.
     /// </summary>
-    public static Tweener<float> DOPunchScale(this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f)
+    public static Tweener<float> DOPunchScale(
+        this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f)
     {
         var rest = Vector3.One;
         var swings = Math.Max(1, vibrato);
@@ -85,7 +89,7 @@ public static class TweenExtensionsTransform
     public static Tweener<Vector2> DOSizeDelta(this RectTransform t, Vector2 endValue, float duration) =>
         Make(t, SizeKey, () => t.SizeDelta, v => t.SizeDelta = v, endValue, duration);
 
-    /// <summary>The punch curve: a sine whose swings shrink linearly to nothing; swings below rest scaled by elasticity.</summary>
+    /// <summary>A sine shrinking linearly to nothing; its swings below rest are scaled by elasticity.</summary>
     private static float Punch(float p, int swings, float elasticity)
     {
         var wave = MathF.Sin(p * swings * MathF.PI);
@@ -96,7 +100,8 @@ public static class TweenExtensionsTransform
         return wave * (1f - p);
     }
 
-    private static Tweener<Vector3> Make(Transform t, string key, Func<Vector3> g, Action<Vector3> s, Vector3 end, float d) =>
+    private static Tweener<Vector3> Make(
+        Transform t, string key, Func<Vector3> g, Action<Vector3> s, Vector3 end, float d) =>
         DOTween.Create(Vector3Ops.Instance, t, key, g, s, end, d);
 
     private static Tweener<Vector2> Make(Transform t, string key, Func<Vector2> g, Action<Vector2> s, Vector2 end, float d) =>

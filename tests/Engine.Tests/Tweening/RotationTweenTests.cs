@@ -54,7 +54,8 @@ public sealed class RotationTweenTests
     [InlineData(0f, 2040f, RotateMode.FastBeyond360, false, 0.25f, 150f)]
     [InlineData(0f, 270f, RotateMode.Fast, true, 0.5f, 135f)]
     [InlineData(90f, -15f, RotateMode.Fast, false, 1f, 345f)]
-    public void Rotation_modes_pick_the_way_round(float start, float end, RotateMode mode, bool relative, float seconds, float expected)
+    public void Rotation_modes_pick_the_way_round(
+        float start, float end, RotateMode mode, bool relative, float seconds, float expected)
     {
         using var rt = new TestRuntime();
         var t = new GameObject("dial").Transform;

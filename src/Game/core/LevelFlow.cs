@@ -1,0 +1,55 @@
+using System.Globalization;
+using SwingHome.Game.data;
+using SwingHome.Game.services;
+
+namespace SwingHome.Game.core;
+
+/// <summary>
+/// The main page's level start and next-level step as far as the puzzle needs them. The main page takes over by
+/// setting <see cref="GameHooks.NextLevelStep"/>; scenes without it (previews, tests, the scripted player) use these.
+/// </summary>
+public static class LevelFlow
+{
+    /// <summary>The next-level step: the main page's, or the stand-in that advances, saves, rebuilds and starts.</summary>
+    public static void NextLevel()
+    {
+        if (GameHooks.NextLevelStep is { } step)
+        {
+            step();
+            return;
+        }
+        var data = GameData.Instance;
+        data.PlayerInfo.Level += 1;
+        data.Save();
+        ChooseLevel();
+        EventSystem.Broadcast(Const.NextPoint, null);
+        StartLevel();
+    }
+
+    /// <summary>A level beyond the level data file plays a replacement drawn from 1 to 100.</summary>
+    public static void ChooseLevel()
+    {
+        var ctrl = GameCtrl.Instance;
+        var level = GameData.Instance.PlayerInfo.Level;
+        if (TestJson.Instance.ReadJson()?.GetLayout(level) == null)
+        {
+            ctrl.isRand = true;
+            ctrl.randLevel = (int)GameRuntime.Current.Random.Range(1f, 100f);
+        }
+        else
+        {
+            ctrl.isRand = false;
+        }
+    }
+
+    /// <summary>The play state: pieces can be moved from now on, and level 1 runs the guide.</summary>
+    public static void StartLevel()
+    {
+        var ctrl = GameCtrl.Instance;
+        var level = GameData.Instance.PlayerInfo.Level;
+        GameHooks.LevelLog(level.ToString(CultureInfo.InvariantCulture), 1, 0);
+        ctrl.timeStart = Time.RealtimeSinceStartup;
+        ctrl.isStar = true;
+        ctrl.startGuide = level == 1;
+    }
+}

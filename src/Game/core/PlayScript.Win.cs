@@ -1,0 +1,193 @@
+using System.Globalization;
+using SwingHome.Game.data;
+using SwingHome.Game.services;
+
+namespace SwingHome.Game.core;
+
+/// <summary>The completion check, the lock cascade and the win sequence of the level component.</summary>
+public sealed partial class PlayScript
+{
+    /// <summary>The piece whose lock in the completion pass ends the first-level guide.</summary>
+    public const string GuideLockPiece = "1_1";
+
+    private Vector3 _pictureScale = Vector3.One;
+
+    /// <summary>
+    /// The lock test: close to home on any one axis (compared in double precision), turned less than 10 degrees
+    /// either way about the view axis, and allowed by the chain rules.
+    /// </summary>
+    public static bool PassesLockTest(Vector3 position, float angleZ, Func<bool> canLock)
+    {
+        var near = Math.Abs((double)position.X) < 0.8 || Math.Abs((double)position.Y) < 0.8
+            || Math.Abs((double)position.Z) < 0.8;
+        var upright = Math.Abs(angleZ) < 10f || Math.Abs(angleZ) > 350f;
+        return near && upright && canLock();
+    }
+
+    /// <summary>The per-frame pass while a piece is held: locks every piece that came home and ends the level
+    /// once none is left unlocked.</summary>
+    public void CheckTrue(string? name)
+    {
+        var ctrl = GameCtrl.Instance;
+        var allHome = true;
+        foreach (var piece in ctrl.blockArr.ToArray())
+        {
+            var block = piece ? piece.GetComponent<BlockScript>() : null;
+            if (block == null || block.isState)
+            {
+                continue;
+            }
+            var t = piece.Transform;
+            if (PassesLockTest(t.LocalPosition, t.EulerAngles.Z, block.CheCanLock))
+            {
+                Lock(block);
+                if (piece.Name == GuideLockPiece)
+                {
+                    ctrl.startGuide = false;
+                    EventSystem.Broadcast(Const.StopGuide, null);
+                }
+                cheUp(block);
+            }
+            else
+            {
+                allHome = false;
+            }
+        }
+        if (allHome && !isOver)
+        {
+            isOver = true;
+            Invoke(nameof(overShow), 0.3f);
+        }
+    }
+
+    /// <summary>The cascade after <paramref name="b"/> locked: pieces of the next chain group already home lock
+    /// too, depth first.</summary>
+    public void cheUp(BlockScript b)
+    {
+        var groups = GameCtrl.Instance.cheBlockArr;
+        var key = (b.runIndex + 1).ToString(CultureInfo.InvariantCulture);
+        if (groups == null || !groups.TryGetValue(key, out var group) || group.Count == 0)
+        {
+            return;
+        }
+        foreach (var piece in group.ToArray())
+        {
+            var block = piece ? piece.GetComponent<BlockScript>() : null;
+            if (block == null || block.isState)
+            {
+                continue;
+            }
+            var t = piece.Transform;
+            if (PassesLockTest(t.Position, t.EulerAngles.Z, block.CheCanLock))
+            {
+                Lock(block);
+                cheUp(block);
+            }
+        }
+    }
+
+    /// <summary>The lock operation: exactly home in the level's frame, then the lock step.</summary>
+    public static void Lock(BlockScript block)
+    {
+        block.Transform.LocalPosition = Vector3.Zero;
+        block.Transform.Rotation = Quaternion.Identity;
+        block.changePo(true);
+    }
+
+    /// <summary>The win animation: the pieces give way to the finished picture, revealed and settled in 3 s.</summary>
+    public void overShow()
+    {
+        var ctrl = GameCtrl.Instance;
+        ctrl.stopClick = true;
+        ctrl.isStar = false;
+        effct?.GetComponent<ParticleSystem>()?.Play();
+        GameHooks.PlaySound(GameHooks.WinSound);
+        root?.SetActive(false);
+        var sr = outImg ? outImg!.GetComponent<SpriteRenderer>() : null;
+        if (sr == null)
+        {
+            Log.Error("PlayScript: no finished-picture display; going on without the animation");
+            ShowOver();
+            return;
+        }
+        outImg!.SetActive(true);
+        // The display keeps the scale of the last win otherwise, and the settle would not show again.
+        outImg.Transform.LocalScale = _pictureScale;
+        var number = ctrl.isRand ? ctrl.randLevel : GameData.Instance.PlayerInfo.Level;
+        var picture = number.ToString(CultureInfo.InvariantCulture);
+        sr.Sprite = GameHooks.LevelPicture(picture);
+        if (sr.Sprite == null)
+        {
+            Log.Error($"PlayScript: atlas peo has no picture {picture}");
+        }
+        sr.Color = new Color(1f, 1f, 1f, 0f);
+        var material = sr.Material;
+        material?.SetFloat("_FillAmount", 0f);
+        material?.SetFloat("_TestG", 2f);
+        DOTween.To(() => sr.Color, c => sr.Color = c, Color.White, 1.5f).SetTarget(sr);
+        var scaleTarget = outImg.Transform;
+        DOTween.To(() => material?.GetFloat("_FillAmount") ?? 0f, v => material?.SetFloat("_FillAmount", v), 1f, 1.5f)
+            .SetTarget(sr)
+            .OnComplete(() =>
+            {
+                DOTween.To(() => material?.GetFloat("_TestG") ?? 1f, v => material?.SetFloat("_TestG", v), 1f, 1f).SetTarget(sr);
+                DOTween.To(() => scaleTarget.LocalScale, s => scaleTarget.LocalScale = s, new Vector3(0.7f), 1.5f)
+                    .SetTarget(sr)
+                    .OnComplete(ShowOver);
+            });
+    }
+
+    /// <summary>The report of the win, the win counters and their save, then the hand-over. Also the main
+    /// page's skip-level continuation.</summary>
+    public void ShowOver()
+    {
+        var data = GameData.Instance;
+        var info = data.PlayerInfo;
+        GameHooks.HideBanner();
+        GameHooks.ShowBanner();
+        var level = info.Level.ToString(CultureInfo.InvariantCulture);
+        var seconds = (int)(Time.RealtimeSinceStartup - GameCtrl.Instance.timeStart);
+        GameHooks.LevelLog(level, 2, seconds);
+        GameHooks.SendEvent("level_win", level);
+        if (info.disPoint == -1)
+        {
+            info.disPoint = GameRuntime.Current.Random.Range(4, 6);
+        }
+        if (info.PassAllLevel < 500)
+        {
+            info.PassAllLevel++;
+        }
+        else if (info.SignNum >= 60)
+        {
+            data.Get20MoneyTask(2);
+        }
+        if (!data.GetIsToday())
+        {
+            info.currylevel = 1;
+        }
+        else if (info.passLevelDay <= 7 && info.currylevel <= 9)
+        {
+            info.currylevel++;
+            if (info.currylevel == 10)
+            {
+                data.SetDayPassLevel(true);
+                data.PassLevel7day();
+                if (info.passLevelDay >= 7)
+                {
+                    data.Get20MoneyTask(1);
+                }
+            }
+        }
+        data.Save();
+        HandOverToRewards();
+    }
+
+    /// <summary>
+    /// Where the level-end reward panels take over. Until they exist, this runs the next-level step at once so the
+    /// game goes on level after level.
+    /// </summary>
+    public void HandOverToRewards()
+    {
+        LevelFlow.NextLevel();
+    }
+}

@@ -4,7 +4,8 @@ namespace SwingHome.Game.services;
 public abstract class Singleton<T>
     where T : Singleton<T>, new()
 {
-    private static T? _instance;
+    // Volatile so that the unlocked first test never sees a half-built instance.
+    private static volatile T? _instance;
     private static readonly object _objLock = new();
 
     protected Singleton()

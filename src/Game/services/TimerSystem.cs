@@ -10,6 +10,7 @@ public sealed class TimerSystem : MonoSingleton<TimerSystem>
     private const int LastId = 2147483646;
     private static readonly object obj = new();
 
+    /// <summary>The last id handed out; tests move it to reach the wrap-around.</summary>
     internal int tid;
     private readonly List<int> tidList = new();
     private readonly List<int> tempTidList = new();

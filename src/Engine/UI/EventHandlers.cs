@@ -15,7 +15,7 @@ public interface IPointerUpHandler
     void OnPointerUp(PointerEventData eventData);
 }
 
-/// <summary>The pointer went down and up over this same object without a drag in between.</summary>
+/// <summary>The pointer went down and up over this same object and no drag started in between.</summary>
 public interface IPointerClickHandler
 {
     void OnPointerClick(PointerEventData eventData);

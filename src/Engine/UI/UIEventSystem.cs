@@ -10,7 +10,7 @@ namespace SwingHome.Engine.UI;
 /// first touch when there are touches, else the mouse with button 0. Per frame, in order: layout and canvas
 /// sizes, hit test, enter/exit, press (down handler, potential drag), drag (begin after
 /// <see cref="DragThreshold"/> pixels, then drag), release (up, click when released over the pressed object and
-/// no drag took over, end drag).
+/// no drag started, end drag).
 /// </summary>
 public sealed class UIEventSystem
 {
@@ -177,6 +177,8 @@ public sealed class UIEventSystem
         {
             Execute<IBeginDragHandler>(p.PointerDrag, static (h, e) => h.OnBeginDrag(e));
             p.IsDragging = true;
+            // A drag is never also a click, even on an object that handles both.
+            p.EligibleForClick = false;
         }
         if (!p.IsDragging)
         {

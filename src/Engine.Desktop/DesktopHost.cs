@@ -23,11 +23,7 @@ public sealed class DesktopHost : Xna.Game
     private readonly InputFeeder _input = new();
     private readonly FrameStats _stats = new();
     private GameRuntime? _runtime;
-    private SpriteBatch? _batch;
-    private TextureCache? _textures;
-    private WorldRenderer? _world;
-    private UiRenderer? _ui;
-    private RenderTarget2D? _frame;
+    private FrameRenderer? _renderer;
     private Xna.Rectangle _view;
     private int _ticks;
     private bool _exitAfterPresent;
@@ -35,6 +31,7 @@ public sealed class DesktopHost : Xna.Game
     private bool _f12Held;
     private bool _resizing;
     private int _shotCount;
+    private string? _pendingShot;
     private static bool _drewAFrame;
 
     private DesktopHost(DesktopHostOptions options, Func<Vector2, GameRuntime> createRuntime)
@@ -98,18 +95,13 @@ public sealed class DesktopHost : Xna.Game
     /// <summary>Saves the next drawn frame as a PNG.</summary>
     public void RequestScreenshot(string path) => _pendingShot = path;
 
-    private string? _pendingShot;
-
     protected override void LoadContent()
     {
-        _batch = new SpriteBatch(GraphicsDevice);
-        _textures = new TextureCache(GraphicsDevice);
-        _world = new WorldRenderer(GraphicsDevice, _textures);
         UpdateView();
         _runtime = _createRuntime(new Vector2(_view.Width, _view.Height));
         _runtime.ScreenSize = new Vector2(_view.Width, _view.Height);
-        _ui = new UiRenderer(GraphicsDevice, _textures, _runtime.Assets.Root);
-        _ui.Install(_runtime);
+        _renderer = new FrameRenderer(GraphicsDevice, _runtime.Assets.Root);
+        _renderer.Install(_runtime);
         if (MonoGameAudioBackend.TryCreate() is { } audio)
         {
             _runtime.Audio.Backend = audio;
@@ -142,30 +134,12 @@ public sealed class DesktopHost : Xna.Game
 
     protected override void Draw(Xna.GameTime gameTime)
     {
-        if (_runtime == null || _batch == null || _world == null)
+        if (_runtime == null || _renderer == null)
         {
             return;
         }
         var sw = Stopwatch.StartNew();
-        var pp = GraphicsDevice.PresentationParameters;
-        if (_frame == null || _frame.Width != pp.BackBufferWidth || _frame.Height != pp.BackBufferHeight)
-        {
-            _frame?.Dispose();
-            _frame = new RenderTarget2D(GraphicsDevice, pp.BackBufferWidth, pp.BackBufferHeight, false, SurfaceFormat.Color,
-                DepthFormat.Depth24Stencil8, 0, RenderTargetUsage.PreserveContents);
-        }
-        var full = new Viewport(0, 0, _frame.Width, _frame.Height);
-        GraphicsDevice.SetRenderTarget(_frame);
-        GraphicsDevice.Viewport = full;
-        GraphicsDevice.Clear(Xna.Color.Black);
-        GraphicsDevice.Viewport = new Viewport(_view);
-        _world.Draw(_runtime, _batch);
-        _ui?.Draw(_runtime, _batch);
-        GraphicsDevice.SetRenderTarget(null);
-        GraphicsDevice.Viewport = full;
-        _batch.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp);
-        _batch.Draw(_frame, Xna.Vector2.Zero, Xna.Color.White);
-        _batch.End();
+        _renderer.Render(_runtime, _view);
         _drewAFrame = true;
         if (_pendingShot != null)
         {
@@ -203,11 +177,7 @@ public sealed class DesktopHost : Xna.Game
     protected override void UnloadContent()
     {
         _runtime?.Dispose();
-        _ui?.Dispose();
-        _world?.Dispose();
-        _textures?.Dispose();
-        _frame?.Dispose();
-        _batch?.Dispose();
+        _renderer?.Dispose();
         base.UnloadContent();
     }
 
@@ -267,25 +237,11 @@ public sealed class DesktopHost : Xna.Game
 
     private void SaveFrame(string path)
     {
-        if (_frame == null)
+        if (_renderer == null)
         {
             Log.Warning($"No frame was drawn; no screenshot saved to {path}");
             return;
         }
-        try
-        {
-            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(dir))
-            {
-                Directory.CreateDirectory(dir);
-            }
-            using var stream = File.Create(path);
-            _frame.SaveAsPng(stream, _frame.Width, _frame.Height);
-            Log.Info($"Screenshot saved: {path}");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Screenshot {path} could not be saved: {e.Message}");
-        }
+        _renderer.Save(path);
     }
 }

@@ -20,7 +20,8 @@ public enum MovementType
 /// A scroll view: dragging moves <see cref="Content"/> (a child of <see cref="Viewport"/>) inside the viewport,
 /// with edge behaviour by <see cref="MovementType"/> and inertia after release. Movement after a release runs in
 /// <c>LateUpdate</c> on real (unscaled) time; <see cref="OnValueChanged"/> runs there with the normalised
-/// position whenever the content or the view moved. Derived widgets extend the drag through the virtual handlers.
+/// position whenever the content or the view moved. Derived widgets extend the drag through the virtual handlers
+/// and call the base when they override <c>LateUpdate</c>, <c>OnEnable</c> or <c>OnDisable</c>.
 /// </summary>
 public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {

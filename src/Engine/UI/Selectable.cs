@@ -21,7 +21,9 @@ public enum SelectableTransition
 /// Base of the widgets the player presses. It tracks whether the pointer is over it and pressed on it, and tints
 /// its <see cref="TargetGraphic"/> by state (through <see cref="Graphic.TintColor"/>, so the graphic's own colour
 /// stays as set). It is interactable when <see cref="Interactable"/> is set and no enabled canvas group above it
-/// says otherwise. When <see cref="TargetGraphic"/> is unset at creation, the graphic on the same object is used.
+/// says otherwise. When <see cref="TargetGraphic"/> is unset at creation (<c>Awake</c>), the graphic on the same
+/// object is used. The state is refreshed on <c>OnEnable</c> and reset on <c>OnDisable</c>; subclasses that
+/// override these hooks call the base.
 /// </summary>
 public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {

@@ -11,8 +11,9 @@ namespace SwingHome.Engine.UI;
 /// </summary>
 public class UIMeshGraphic : Graphic
 {
-    private readonly List<UIVertex> _vertices = new();
-    private readonly List<int> _triangles = new();
+    // Not readonly, so copies of the object get their own copy of the mesh.
+    private List<UIVertex> _vertices = new();
+    private List<int> _triangles = new();
     private Texture2D? _texture;
 
     public IReadOnlyList<UIVertex> Vertices => _vertices;

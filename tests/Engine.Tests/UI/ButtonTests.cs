@@ -1,4 +1,5 @@
 using System.Numerics;
+using SwingHome.Engine.Logging;
 using SwingHome.Engine.Mathematics;
 using SwingHome.Engine.Scene;
 using SwingHome.Engine.UI;
@@ -118,7 +119,7 @@ public class ButtonTests
     public void ThrowingListenerDoesNotStopTheOthers()
     {
         using var rt = new TestRuntime();
-        using var cap = Logging.Log.Capture();
+        using var cap = Log.Capture();
         var (ui, a, _) = TwoButtons(rt);
         var clicks = 0;
         a.OnClick.AddListener(() => throw new InvalidOperationException("boom"));

@@ -1,6 +1,9 @@
+using System.Globalization;
 using System.Numerics;
+using SwingHome.Engine.Logging;
 using SwingHome.Engine.Mathematics;
 using SwingHome.Engine.Scene;
+using SwingHome.Engine.Timing;
 using SwingHome.Engine.UI;
 
 namespace SwingHome.Engine.Tests.UI;
@@ -75,13 +78,18 @@ public class GraphicTests
         mesh.HitTestMesh = true;
         Assert.Same(mesh, events.Raycast(new Vector2(150, 150)));
         Assert.Same(under, events.Raycast(new Vector2(280, 280)));
+
+        var copy = EngineObject.Instantiate(mesh, canvas.Transform);
+        mesh.ClearMesh();
+        Assert.Equal(3, copy.Vertices.Count);
+        Assert.Equal(20000f, copy.GetVertexBuffer().Area(), 1);
     }
 
     [Fact]
     public void MeshWithBadIndicesKeepsOnlyValidTriangles()
     {
         using var rt = new TestRuntime();
-        using var cap = Logging.Log.Capture();
+        using var cap = Log.Capture();
         var canvas = new UIFixture(rt).MakeCanvas();
         var mesh = UIFixture.Element<UIMeshGraphic>(canvas.Transform, "Mesh", 0, 0, 100, 100);
         var v = new UIVertex(Vector3.Zero, Color.White, Vector2.Zero);
@@ -108,7 +116,7 @@ public class GraphicTests
     public void FaultyMeshCodeDrawsNothingAndIsLogged()
     {
         using var rt = new TestRuntime();
-        using var cap = Logging.Log.Capture();
+        using var cap = Log.Capture();
         var canvas = new UIFixture(rt).MakeCanvas();
         var broken = UIFixture.Element<BadFan>(canvas.Transform, "Fan", 0, 0, 100, 100);
 
@@ -164,7 +172,10 @@ public class GraphicTests
 
     private sealed class FpsLabel : Component
     {
-        protected override void Update() =>
-            OverlayLabels.Draw(new Rect(0, 0, 300, 60), "FPS:" + (1f / Timing.Time.UnscaledDeltaTime).ToString("f2", System.Globalization.CultureInfo.InvariantCulture), 40, Color.Red);
+        protected override void Update()
+        {
+            var fps = 1f / Time.UnscaledDeltaTime;
+            OverlayLabels.Draw(new Rect(0, 0, 300, 60), "FPS:" + fps.ToString("f2", CultureInfo.InvariantCulture), 40, Color.Red);
+        }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SwingHome.Engine.Logging;
 using SwingHome.Engine.Scene;
 using SwingHome.Engine.UI;
 
@@ -120,7 +121,7 @@ public class PointerRoutingTests
     public void ThrowingHandlerIsLoggedAndTheOthersStillRun()
     {
         using var rt = new TestRuntime();
-        using var cap = Logging.Log.Capture();
+        using var cap = Log.Capture();
         var ui = new UIFixture(rt);
         var log = new List<string>();
         var target = MakeRecorder(ui.MakeCanvas().Transform, "T", 100, 100, 400, 400, log);

@@ -1,4 +1,7 @@
 using System.Numerics;
+using SwingHome.Engine.Controls;
+using SwingHome.Engine.Logging;
+using SwingHome.Engine.Mathematics;
 using SwingHome.Engine.Scene;
 using SwingHome.Engine.UI;
 
@@ -106,7 +109,7 @@ public class RaycastTests
 
         Assert.Same(item, events.Raycast(new Vector2(280, 200)));
         Assert.Null(events.Raycast(new Vector2(320, 200)));
-        Assert.Equal(new Mathematics.Rect(100, 100, 200, 200), item.GetClipRect());
+        Assert.Equal(new Rect(100, 100, 200, 200), item.GetClipRect());
     }
 
     [Fact]
@@ -172,7 +175,7 @@ public class RaycastTests
     public void ThrowingShapeTestIsLoggedAndMissed()
     {
         using var rt = new TestRuntime();
-        using var cap = Logging.Log.Capture();
+        using var cap = Log.Capture();
         var canvas = new UIFixture(rt).MakeCanvas();
         var under = UIFixture.Element<Image>(canvas.Transform, "Under", 100, 100, 100, 100);
         UIFixture.Element<BrokenGraphic>(canvas.Transform, "Broken", 100, 100, 100, 100);
@@ -197,7 +200,7 @@ public class RaycastTests
 
         protected override void Update()
         {
-            if (Controls.Input.GetMouseButtonDown(0))
+            if (Input.GetMouseButtonDown(0))
             {
                 SawPressOverUI = UIEventSystem.IsPointerOverUI;
             }

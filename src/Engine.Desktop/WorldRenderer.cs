@@ -250,7 +250,7 @@ internal sealed class WorldRenderer : IDisposable
         {
             var light = Light.Main;
             var dir = light?.Direction ?? Light.DefaultDirection;
-            var intensity = light?.Intensity ?? 1f;
+            var intensity = light?.Intensity ?? Light.DefaultIntensity;
             var colour = (light?.Color ?? Mathematics.Color.White).ToXnaRgb() * intensity;
             fx.AmbientLightColor = cam.AmbientColor.ToXnaRgb();
             fx.DirectionalLight0.Enabled = true;

@@ -46,7 +46,7 @@ public sealed class Camera : Component
     public float Depth { get; set; }
 
     /// <summary>Light that reaches every lit surface, whatever its facing.</summary>
-    public Color AmbientColor { get; set; } = new(0.45f, 0.45f, 0.48f);
+    public Color AmbientColor { get; set; } = new(0.42f, 0.42f, 0.45f);
 
     /// <summary>Width over height; follows the game view unless set.</summary>
     public float Aspect

@@ -8,7 +8,7 @@ namespace SwingHome.Engine.Rendering;
 /// <summary>
 /// A directional light: parallel rays along the object's forward, lighting "Standard" materials (ambient comes
 /// from the camera). Registered while enabled; with none in the scene the backend uses
-/// <see cref="DefaultDirection"/> in white.
+/// <see cref="DefaultDirection"/> in white at <see cref="DefaultIntensity"/>.
 /// </summary>
 public sealed class Light : Component
 {
@@ -17,9 +17,12 @@ public sealed class Light : Component
     /// <summary>From the upper left, in front of the picture, toward the back.</summary>
     public static readonly Vector3 DefaultDirection = Vector3.Normalize(new Vector3(0.35f, -0.5f, 1f));
 
+    /// <summary>With the camera's ambient light, a surface facing the light comes out at about its own colour.</summary>
+    public const float DefaultIntensity = 0.72f;
+
     public Color Color { get; set; } = Color.White;
 
-    public float Intensity { get; set; } = 1f;
+    public float Intensity { get; set; } = DefaultIntensity;
 
     /// <summary>The way the light travels, in world space.</summary>
     public Vector3 Direction => Transform.Forward;

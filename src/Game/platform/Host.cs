@@ -1,0 +1,44 @@
+using System.Collections.Concurrent;
+
+namespace SwingHome.Game.platform;
+
+/// <summary>The host activity the game talks to. Desktop builds keep the default <see cref="DesktopHost"/>.</summary>
+public static class Host
+{
+    private static IHostActivity _current = new DesktopHost();
+
+    public static IHostActivity Current
+    {
+        get => _current;
+        set => _current = value ?? new DesktopHost();
+    }
+
+    /// <summary>
+    /// Sends every pending answer to its receiver as a message with the payload as argument. Runs on the main loop,
+    /// so receivers never see host threads. An answer for a receiver that is not in the scene is dropped.
+    /// </summary>
+    public static void DeliverAnswers()
+    {
+        while (_current.TryTakeAnswer(out var answer))
+        {
+            GameObject.Find(answer.Receiver)?.SendMessage(answer.Method, answer.Payload);
+        }
+    }
+}
+
+/// <summary>
+/// The host of a desktop build: there is no ad network or analytics, so calls do nothing. Answers can still be
+/// posted (from any thread) and are delivered on the main loop like a real host's.
+/// </summary>
+public sealed class DesktopHost : IHostActivity
+{
+    private readonly ConcurrentQueue<HostAnswer> _answers = new();
+
+    public void Call(string method, params object[] args)
+    {
+    }
+
+    public void Post(HostAnswer answer) => _answers.Enqueue(answer);
+
+    public bool TryTakeAnswer(out HostAnswer answer) => _answers.TryDequeue(out answer);
+}

@@ -1,3 +1,4 @@
+using SwingHome.Engine.Logging;
 using SwingHome.Engine.Scene;
 
 namespace SwingHome.Engine.UI;
@@ -25,15 +26,28 @@ public static class LayoutRebuilder
         {
             if (c is ContentSizeFitter { IsActiveAndEnabled: true } fitter)
             {
-                fitter.SetLayout();
+                Guard(c, fitter.SetLayout);
             }
         }
         foreach (var c in t.GameObject.Components)
         {
             if (c is LayoutGroup { IsActiveAndEnabled: true } group)
             {
-                group.SetLayout();
+                Guard(c, group.SetLayout);
             }
+        }
+    }
+
+    private static void Guard(Component c, Action layout)
+    {
+        try
+        {
+            layout();
+        }
+        catch (Exception e)
+        {
+            // The pass runs inside pointer routing and drawing; one faulty group must not stop either.
+            Log.Error($"{c.GetType().Name}.SetLayout on {c.Name} threw: {e.Message}");
         }
     }
 }

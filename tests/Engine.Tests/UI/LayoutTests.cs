@@ -1,4 +1,5 @@
 using System.Numerics;
+using SwingHome.Engine.Logging;
 using SwingHome.Engine.Mathematics;
 using SwingHome.Engine.Scene;
 using SwingHome.Engine.UI;
@@ -114,6 +115,27 @@ public class LayoutTests
         rt.Tick();
 
         Assert.Equal(new Vector2(70, 24), text.RectTransform.Size);
+    }
+
+    [Fact]
+    public void FaultyGroupIsLoggedAndTheRestIsStillLaidOut()
+    {
+        using var rt = new TestRuntime();
+        using var cap = Log.Capture();
+        var (group, rects) = MakeGroup<VerticalLayoutGroup>(rt, 300, 400, [(100, 50)]);
+        UIFixture.Element<BrokenGroup>(group.Transform.Parent!, "Broken", 0, 0, 10, 10);
+
+        rt.Tick();
+
+        Assert.Equal(new Rect(-150, 150, 100, 50), Bounds(rects[0]));
+        Assert.Contains(cap.Lines, l => l.StartsWith("BrokenGroup.SetLayout on Broken threw"));
+    }
+
+    private sealed class BrokenGroup : LayoutGroup
+    {
+        public override Vector2 GetPreferredSize() => Vector2.Zero;
+
+        public override void SetLayout() => throw new InvalidOperationException("broken layout");
     }
 
     private static (T Group, RectTransform[] Children) MakeGroup<T>(TestRuntime rt, float w, float h, (float W, float H)[] sizes)

@@ -164,6 +164,7 @@ public sealed class GameRuntime : IDisposable
     public void Dispose()
     {
         Audio.Dispose();
+        Physics.Dispose();
         if (_current == this)
         {
             _current = null;

@@ -89,7 +89,15 @@ internal static class Flyers
         var tail = new[] { 0.04f, 0.62f, 0.2f, 0.42f, 0.28f, 0.6f };
         var crest = new[] { 0.46f, 0.84f, 0.52f, 0.98f, 0.6f, 0.85f };
         var sil = new Silhouette(0.5f, 0.5f).Circle(0.5f, 0.52f, 0.39f).Poly(tail).Poly(crest)
-            .Poly(0.8f, 0.56f, 0.97f, 0.5f, 0.8f, 0.42f).Ellipse(0.5f, 0.14f, 0.2f, 0.06f);
+            .Ellipse(0.5f, 0.14f, 0.2f, 0.06f);
+        if (parrot)
+        {
+            sil.Circle(0.86f, 0.56f, 0.1f);
+        }
+        else
+        {
+            sil.Poly(0.8f, 0.56f, 0.97f, 0.5f, 0.8f, 0.42f);
+        }
         return new Subject(title, sil, a =>
         {
             a.Sky(Pal.Sky.Lighter(0.55f), Pal.Mint.Lighter(0.55f));
@@ -103,9 +111,11 @@ internal static class Flyers
             {
                 a.Ellipse(0.68f, 0.6f, 0.11f, 0.1f, Pal.White, true, false);
                 using var hook = new SKPath();
-                hook.MoveTo(0.76f, 0.63f);
-                hook.QuadTo(0.95f, 0.66f, 0.93f, 0.46f);
-                hook.QuadTo(0.86f, 0.52f, 0.78f, 0.48f);
+                a.Ellipse(0.8f, 0.49f, 0.05f, 0.035f, Pal.Charcoal);
+                hook.MoveTo(0.76f, 0.65f);
+                hook.CubicTo(0.9f, 0.71f, 0.98f, 0.6f, 0.92f, 0.45f);
+                hook.QuadTo(0.89f, 0.51f, 0.84f, 0.52f);
+                hook.LineTo(0.77f, 0.52f);
                 hook.Close();
                 a.Shape(hook, beak);
             }

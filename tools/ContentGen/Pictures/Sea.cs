@@ -63,7 +63,7 @@ internal static class Sea
     private static Subject Whale()
     {
         var body = Shapes.Union(Shapes.Ellipse(0.42f, 0.4f, 0.4f, 0.28f), Shapes.Poly(0.62f, 0.26f, 0.86f, 0.6f, 0.92f, 0.56f, 0.76f, 0.3f));
-        var flukes = Shapes.Union(Shapes.Rotate(Shapes.Ellipse(0.8f, 0.7f, 0.1f, 0.05f), 30, 0.88f, 0.6f), Shapes.Rotate(Shapes.Ellipse(0.96f, 0.64f, 0.1f, 0.05f), -60, 0.88f, 0.6f));
+        var flukes = Shapes.Union(Shapes.Leaf(0.89f, 0.57f, 0.74f, 0.8f, 0.055f), Shapes.Leaf(0.89f, 0.57f, 0.99f, 0.8f, 0.055f));
         var spout = Shapes.Union(Shapes.Scallop(0.32f, 0.84f, 0.12f, 0.05f, 5, 0.06f), Shapes.Leaf(0.32f, 0.64f, 0.32f, 0.84f, 0.03f));
         var sil = new Silhouette(0.45f, 0.45f).Add(body).Add(flukes).Add(spout).Box(0.02f, 0.04f, 0.98f, 0.2f, 0.05f);
         return new Subject("Whale", sil, a =>

@@ -86,10 +86,16 @@ public sealed class DesktopHost : Xna.Game
         {
             return true;
         }
+        if (_drewAFrame)
+        {
+            return false;
+        }
         // Before the first frame, SDL and GL failures surface as plain exceptions from window creation.
-        return !_drewAFrame && e.InnerException is not null ? IsNoDisplay(e.InnerException)
-            : !_drewAFrame && (e.Message.Contains("SDL", StringComparison.Ordinal) || e.Message.Contains("OpenGL", StringComparison.Ordinal)
-                || e.Message.Contains("GL context", StringComparison.Ordinal));
+        if (e.Message.Contains("SDL", StringComparison.Ordinal) || e.Message.Contains("OpenGL", StringComparison.Ordinal))
+        {
+            return true;
+        }
+        return e.InnerException is { } inner && IsNoDisplay(inner);
     }
 
     /// <summary>Saves the next drawn frame as a PNG.</summary>
@@ -121,7 +127,7 @@ public sealed class DesktopHost : Xna.Game
             return;
         }
         HandleHostKeys();
-        _input.Feed(_runtime.Input, _view, IsActive);
+        _input.Feed(_runtime.Input, _view);
         var sw = Stopwatch.StartNew();
         _runtime.Tick((float)TargetElapsedTime.TotalSeconds * _options.TimeMultiplier);
         _stats.AddTick(sw.Elapsed.TotalMilliseconds);
@@ -184,14 +190,14 @@ public sealed class DesktopHost : Xna.Game
     private void HandleHostKeys()
     {
         var keys = Keyboard.GetState();
-        var f11 = IsActive && keys.IsKeyDown(Keys.F11);
+        var f11 = keys.IsKeyDown(Keys.F11);
         if (f11 && !_f11Held)
         {
             _graphics.ToggleFullScreen();
             OnResize();
         }
         _f11Held = f11;
-        var f12 = IsActive && keys.IsKeyDown(Keys.F12);
+        var f12 = keys.IsKeyDown(Keys.F12);
         if (f12 && !_f12Held)
         {
             var folder = _options.ScreenshotFolder ?? Directory.GetCurrentDirectory();

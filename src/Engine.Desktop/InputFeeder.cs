@@ -8,7 +8,8 @@ namespace SwingHome.Engine.Desktop;
 
 /// <summary>
 /// Copies the mouse, touch panel and keyboard into the engine's raw input before each tick. Positions become game
-/// view pixels with the origin at the view's bottom-left (window y points down, ours up).
+/// view pixels with the origin at the view's bottom-left (window y points down, ours up). The window's focus is not
+/// asked: without a window manager (Xvfb) it never has focus, and SDL only reports keys to a focused window anyway.
 /// </summary>
 internal sealed class InputFeeder
 {
@@ -21,13 +22,13 @@ internal sealed class InputFeeder
 
     private readonly List<(int, Vector2)> _touches = new();
 
-    public void Feed(InputState input, Xna.Rectangle view, bool windowActive)
+    public void Feed(InputState input, Xna.Rectangle view)
     {
         var mouse = Mouse.GetState();
         var pointer = ToView(mouse.X, mouse.Y, view);
-        input.SetPointer(pointer, windowActive && mouse.LeftButton == ButtonState.Pressed);
-        input.SetButton(1, windowActive && mouse.RightButton == ButtonState.Pressed);
-        input.SetButton(2, windowActive && mouse.MiddleButton == ButtonState.Pressed);
+        input.SetPointer(pointer, mouse.LeftButton == ButtonState.Pressed);
+        input.SetButton(1, mouse.RightButton == ButtonState.Pressed);
+        input.SetButton(2, mouse.MiddleButton == ButtonState.Pressed);
 
         _touches.Clear();
         foreach (var t in TouchPanel.GetState())
@@ -42,7 +43,7 @@ internal sealed class InputFeeder
         var keyboard = Keyboard.GetState();
         foreach (var (key, code) in _keys)
         {
-            input.SetKey(code, windowActive && keyboard.IsKeyDown(key));
+            input.SetKey(code, keyboard.IsKeyDown(key));
         }
     }
 

@@ -5,10 +5,11 @@ using SwingHome.Engine.Scene;
 namespace SwingHome.Engine.Physics;
 
 /// <summary>
-/// A collision shape of a scene object, hit by ray casts and colliding on the object's layer. It joins the
-/// <see cref="Rigidbody"/> on the same object (one collider per body: a second one is ignored with a warning);
-/// without one it becomes a static body that follows its transform. The shape is built on <c>OnEnable</c> with the
-/// transform's world scale, rebuilt when that scale changes, and removed on <c>OnDisable</c>.
+/// A collision shape of a scene object, hit by ray casts and colliding on the object's layer. On <c>OnEnable</c> it
+/// joins the <see cref="Rigidbody"/> on the same object (one collider per body: a second one is ignored with a
+/// warning). Without one it becomes a static body that follows its transform, at the next sync (the next physics
+/// step or ray cast), so that a rigid body enabled in the same batch can take it instead. The shape is built with
+/// the transform's world scale, rebuilt when that scale changes, and removed on <c>OnDisable</c>.
 /// </summary>
 public abstract class Collider : Component
 {

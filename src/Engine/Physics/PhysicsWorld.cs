@@ -15,7 +15,7 @@ namespace SwingHome.Engine.Physics;
 /// queued forces are applied; the world advances single-threaded, so identical runs give identical poses; then
 /// dynamic bodies write their poses back to their transforms (parents before children).
 /// The Jitter2 world is created with the first body, so a scene without physics costs nothing.
-/// Thirty hinged pieces cost a few tenths of a millisecond per step.
+/// Thirty hinged pieces cost about 0.1 ms a step when apart and about 0.5 ms when their shapes all touch.
 /// </summary>
 public sealed class PhysicsWorld : IDisposable
 {

@@ -100,10 +100,18 @@ internal static class Sea
         {
             var skin = Tint.Hex("#FF7FA8");
             Water(a);
-            a.Shape(skirt, skin.Darker(0.06f));
             for (var i = 0; i < 5; i++)
             {
-                a.Circle(0.14f + i * 0.18f, 0.15f, 0.03f, Pal.Pink.Lighter(0.4f), false);
+                var x = 0.14f + i * 0.18f;
+                var side = i < 2 ? -1f : i > 2 ? 1f : 0f;
+                using var arm = new SKPath();
+                arm.MoveTo(0.5f + (x - 0.5f) * 0.5f, 0.5f);
+                arm.CubicTo(x, 0.4f, x - side * 0.08f, 0.16f, x + 0.02f, 0.12f);
+                arm.QuadTo(x + 0.08f, 0.1f, x + 0.07f, 0.17f);
+                a.Outline(arm, 7.5f, Pal.Ink);
+                a.Outline(arm, 5.6f, skin.Darker(0.06f));
+                a.Circle(x + 0.005f, 0.25f, 0.014f, Pal.Pink.Lighter(0.4f), false, false);
+                a.Circle(x + 0.0f, 0.33f, 0.012f, Pal.Pink.Lighter(0.4f), false, false);
             }
             a.Ellipse(0.5f, 0.6f, 0.36f, 0.34f, skin);
             a.Eyes(0.5f, 0.54f, 0.13f, 0.055f);

@@ -18,15 +18,21 @@ internal static class BenchScene
     public const int UiPanels = 30;
     public const int ElementsPerPanel = 10;
 
-    public static GameRuntime Build(Vector2 screenSize)
+    public static GameRuntime Build(Vector2 screenSize, bool bodies = true, bool ui = true)
     {
         var runtime = new GameRuntime(new EngineOptions { Seed = 7, ScreenSize = screenSize });
         var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         cam.Transform.Position = new Vector3(0, 0, -14);
         cam.AddComponent<Camera>().BackgroundColor = new Color(0.2f, 0.35f, 0.5f);
         new GameObject("Light").AddComponent<Light>().PointAlong(new Vector3(0.3f, -0.5f, 1f));
-        BenchPhysics.AddChains(runtime);
-        AddUi();
+        if (bodies)
+        {
+            BenchPhysics.AddChains(runtime);
+        }
+        if (ui)
+        {
+            AddUi();
+        }
         return runtime;
     }
 

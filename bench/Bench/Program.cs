@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Microsoft.Xna.Framework.Graphics;
 using SwingHome.Engine;
+using SwingHome.Engine.Scene;
 using SwingHome.Engine.UI;
 
 namespace SwingHome.Bench;
@@ -15,32 +16,51 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // Arguments: [frames per part] [PNG path for the last scene frame].
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 2000;
+        var screenshot = args.Length > 1 ? args[1] : null;
         Console.WriteLine($"Swing Home bench ({(Debugger.IsAttached ? "debugger attached, " : "")}{frames} measured frames per part)");
         Headless(frames);
-        return Windowed(frames);
+        return Windowed(frames, screenshot);
     }
 
     private static void Headless(int frames)
     {
         using (var empty = new GameRuntime(new EngineOptions { Seed = 1 }))
         {
-            var baseline = MeasureTicks(empty, frames, prepareUi: false).Tick;
+            var baseline = MeasureTicks(empty, frames, prepareUi: false, null).Tick;
             Console.WriteLine($"empty engine tick:   {baseline.Describe("us")}");
         }
+        foreach (var (name, bodies, withUi) in new[] { ("bodies only", true, false), ("UI only", false, true) })
+        {
+            using var part = BenchScene.Build(new Vector2(540, 960), bodies, withUi);
+            Console.WriteLine($"{name + " tick:",-21}{MeasureTicks(part, frames, prepareUi: false, null).Tick.Describe("us")}");
+        }
         using var runtime = BenchScene.Build(new Vector2(540, 960));
-        var (tick, ui) = MeasureTicks(runtime, frames, prepareUi: true);
+        var lowest = GameObject.Find($"1_{BenchScene.ChainLength}")!.Transform;
+        var (tick, ui, path) = MeasureTicks(runtime, frames, prepareUi: true, lowest);
+        // A scene at rest would flatter the numbers; the chains must really be swinging.
+        Console.WriteLine($"lowest piece of chain 1 travelled {path:F1} units while measured");
         Console.WriteLine($"scene engine tick:   {tick.Describe("us")}   ({BenchScene.Chains * BenchScene.ChainLength} hinged bodies, " +
             $"{BenchScene.UiPanels * BenchScene.ElementsPerPanel} UI elements)");
         Console.WriteLine($"scene UI prepare:    {ui.Describe("us")}   (layout, meshes and label lines the backend reads)");
     }
 
-    private static (Percentiles Tick, Percentiles Ui) MeasureTicks(GameRuntime runtime, int frames, bool prepareUi)
+    private static (Percentiles Tick, Percentiles Ui, float Path) MeasureTicks(GameRuntime runtime, int frames, bool prepareUi,
+        Transform? watch)
     {
+        const int warmup = 1000;
         var tick = new Percentiles();
         var ui = new Percentiles();
-        for (var i = 0; i < 300 + frames; i++)
+        var path = 0f;
+        var last = watch?.Position ?? Vector3.Zero;
+        for (var i = 0; i < warmup + frames; i++)
         {
+            if (i == warmup)
+            {
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+            }
             var start = Stopwatch.GetTimestamp();
             runtime.Tick(1f / 60f);
             var mid = Stopwatch.GetTimestamp();
@@ -49,13 +69,18 @@ public static class Program
                 PrepareUi(runtime);
             }
             var end = Stopwatch.GetTimestamp();
-            if (i >= 300)
+            if (i >= warmup)
             {
                 tick.Add(Stopwatch.GetElapsedTime(start, mid).TotalMicroseconds);
                 ui.Add(Stopwatch.GetElapsedTime(mid, end).TotalMicroseconds);
+                if (watch != null)
+                {
+                    path += Vector3.Distance(last, watch.Position);
+                }
             }
+            last = watch?.Position ?? Vector3.Zero;
         }
-        return (tick, ui);
+        return (tick, ui, path);
     }
 
     private static void PrepareUi(GameRuntime runtime)
@@ -77,11 +102,11 @@ public static class Program
         }
     }
 
-    private static int Windowed(int frames)
+    private static int Windowed(int frames, string? screenshot)
     {
         try
         {
-            using var game = new WindowedBench(frames);
+            using var game = new WindowedBench(frames, screenshot);
             game.Run();
             Console.WriteLine($"windowed, {game.Adapter}, 540 x 960:");
             Console.WriteLine($"  empty MonoGame frame: {game.Empty.Describe("ms")}");

@@ -25,9 +25,12 @@ internal sealed class WindowedBench : Xna.Game
     private int _inPhase;
     private double _lastPresent = -1;
 
-    public WindowedBench(int frames)
+    private readonly string? _screenshot;
+
+    public WindowedBench(int frames, string? screenshot)
     {
         _frames = frames;
+        _screenshot = screenshot;
         _graphics = new Xna.GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = 540,
@@ -98,6 +101,10 @@ internal sealed class WindowedBench : Xna.Game
             _lastPresent = -1;
             if (_phase == 2)
             {
+                if (_screenshot != null)
+                {
+                    _renderer?.Save(_screenshot);
+                }
                 Exit();
             }
         }

@@ -25,8 +25,14 @@ public sealed class AudioSource : Component
     [NotCopied]
     private readonly List<(IAudioVoice? Voice, AudioClip Clip, float Left)> _oneShots = new();
 
+    // A copy of a playing source starts silent, as it has no voice of its own.
+    [NotCopied]
     private bool _playing;
+
+    [NotCopied]
     private bool _paused;
+
+    [NotCopied]
     private float _position;
 
     /// <summary>Changing the clip stops what was playing.</summary>

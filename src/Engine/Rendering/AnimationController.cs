@@ -15,7 +15,12 @@ namespace SwingHome.Engine.Rendering;
 public sealed class AnimationController : Component
 {
     private readonly Dictionary<string, State> _states = new(StringComparer.Ordinal);
+
+    // The current state poses the original's objects; a copy must not keep playing it.
+    [NotCopied]
     private State? _current;
+
+    [NotCopied]
     private float _time;
 
     /// <summary>Raised with the state's name when a non-looping state reaches its end.</summary>
@@ -28,6 +33,7 @@ public sealed class AnimationController : Component
     /// <summary>The state being played or last played; none before the first play.</summary>
     public string? CurrentState => _current?.Name;
 
+    [field: NotCopied]
     public bool IsPlaying { get; private set; }
 
     /// <summary>Position in the current state, 0 at its start and 1 at its end (grows past 1 on loops).</summary>

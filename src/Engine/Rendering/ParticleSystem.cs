@@ -24,10 +24,20 @@ public sealed class ParticleSystem : Component
     [NotCopied]
     private Random? _random;
 
+    // Playback belongs to this emitter; a copy starts stopped (and plays on enable if it plays on awake).
+    [NotCopied]
     private bool _playing;
+
+    [NotCopied]
     private bool _paused;
+
+    [NotCopied]
     private bool _burstDue;
+
+    [NotCopied]
     private float _time;
+
+    [NotCopied]
     private float _emitDebt;
 
     public bool PlayOnAwake { get; set; } = true;

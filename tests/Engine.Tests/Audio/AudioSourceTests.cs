@@ -121,6 +121,22 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void ACopyOfAPlayingSourceStartsSilent()
+    {
+        using var rt = new TestRuntime();
+        var src = Source();
+        src.Clip = Clip("bgm", 10f);
+        src.Loop = true;
+        src.Play();
+
+        var copy = EngineObject.Instantiate(src);
+
+        Assert.False(copy.IsPlaying);
+        Assert.True(copy.Loop);
+        Assert.Same(src.Clip, copy.Clip);
+    }
+
+    [Fact]
     public void PlaybackFollowsRealTimeNotTheTimeScale()
     {
         using var rt = new TestRuntime();

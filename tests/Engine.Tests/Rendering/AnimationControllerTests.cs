@@ -100,4 +100,22 @@ public class AnimationControllerTests
         Assert.True(anim.IsPlaying);
         Assert.Equal("idle", anim.CurrentState);
     }
+
+    [Fact]
+    public void ACopyOfAPlayingControllerDoesNotDriveTheOriginalsState()
+    {
+        using var rt = new TestRuntime();
+        var calls = 0;
+        var anim = new GameObject("a").AddComponent<AnimationController>();
+        anim.AddState("spin", 1f, _ => calls++, loop: true);
+        anim.Play("spin");
+
+        var copy = EngineObject.Instantiate(anim);
+        calls = 0;
+        anim.Enabled = false;
+        rt.Tick(5);
+
+        Assert.False(copy.IsPlaying);
+        Assert.Equal(0, calls);
+    }
 }

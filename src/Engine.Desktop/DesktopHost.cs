@@ -103,6 +103,7 @@ public sealed class DesktopHost : Xna.Game
 
     protected override void LoadContent()
     {
+        SdlClickWatch.Install();
         UpdateView();
         _runtime = _createRuntime(new Vector2(_view.Width, _view.Height));
         _runtime.ScreenSize = new Vector2(_view.Width, _view.Height);

@@ -21,12 +21,23 @@ internal sealed class InputFeeder
     ];
 
     private readonly List<(int, Vector2)> _touches = new();
+    private int _seenPresses = SdlClickWatch.LeftPresses;
+    private bool _reportedDown;
 
     public void Feed(InputState input, Xna.Rectangle view)
     {
         var mouse = Mouse.GetState();
         var pointer = ToView(mouse.X, mouse.Y, view);
-        input.SetPointer(pointer, mouse.LeftButton == ButtonState.Pressed);
+        var down = mouse.LeftButton == ButtonState.Pressed;
+        var presses = SdlClickWatch.LeftPresses;
+        // A press that went down and up since the last frame is held for this one frame so it still clicks.
+        if (!down && !_reportedDown && presses != _seenPresses)
+        {
+            down = true;
+        }
+        _seenPresses = presses;
+        _reportedDown = down;
+        input.SetPointer(pointer, down);
         input.SetButton(1, mouse.RightButton == ButtonState.Pressed);
         input.SetButton(2, mouse.MiddleButton == ButtonState.Pressed);
 

@@ -23,15 +23,13 @@ internal sealed class WorldRenderer : IDisposable
     private readonly MeshCache _meshes;
     private readonly BasicEffect _meshEffect;
     private readonly BasicEffect _quadEffect;
-    private readonly Texture2D _dot;
+    private readonly ParticleDrawer _particleDrawer;
     private readonly BlendState _additive;
     private readonly RasterizerState _scissored;
     private readonly List<MeshRenderer> _meshRenderers = new();
     private readonly List<(Renderer Renderer, float Depth, int Index)> _transparent = new();
     private readonly List<ParticleSystem> _particles = new();
     private readonly VertexPositionColorTexture[] _quad = new VertexPositionColorTexture[4];
-    private readonly List<VertexPositionColorTexture> _particleVerts = new();
-    private readonly List<int> _particleIndices = new();
     private static readonly short[] _quadIndices = [0, 1, 2, 2, 3, 0];
 
     public WorldRenderer(GraphicsDevice device, TextureCache textures)
@@ -41,18 +39,21 @@ internal sealed class WorldRenderer : IDisposable
         _meshes = new MeshCache(device);
         _meshEffect = new BasicEffect(device);
         _quadEffect = new BasicEffect(device) { VertexColorEnabled = true, TextureEnabled = true, LightingEnabled = false };
-        _dot = MakeDot(device, 64);
-        _additive = new BlendState
-        {
-            ColorSourceBlend = Blend.One,
-            AlphaSourceBlend = Blend.One,
-            ColorDestinationBlend = Blend.One,
-            AlphaDestinationBlend = Blend.One,
-        };
+        _additive = MakeAdditive();
         _scissored = new RasterizerState { CullMode = CullMode.None, ScissorTestEnable = true };
+        _particleDrawer = new ParticleDrawer(device, textures, _quadEffect, _additive);
     }
 
     public int DrawCalls { get; private set; }
+
+    /// <summary>Premultiplied colours added onto what is there: glows and particles.</summary>
+    public static BlendState MakeAdditive() => new()
+    {
+        ColorSourceBlend = Blend.One,
+        AlphaSourceBlend = Blend.One,
+        ColorDestinationBlend = Blend.One,
+        AlphaDestinationBlend = Blend.One,
+    };
 
     /// <summary>Draws every enabled camera in depth order into the current viewport.</summary>
     public void Draw(GameRuntime runtime, SpriteBatch batch)
@@ -164,7 +165,7 @@ internal sealed class WorldRenderer : IDisposable
         }
         _transparent.RemoveAll(t => t.Renderer is MeshRenderer);
 
-        DrawParticles(cam, view, projection);
+        _particleDrawer.Draw(_particles, cam, view, projection);
         _device.BlendState = BlendState.AlphaBlend;
         _device.DepthStencilState = DepthStencilState.Default;
     }
@@ -353,91 +354,12 @@ internal sealed class WorldRenderer : IDisposable
         }
     }
 
-    private void DrawParticles(Camera cam, Xna.Matrix view, Xna.Matrix projection)
-    {
-        if (_particles.Count == 0)
-        {
-            return;
-        }
-        var right = cam.Transform.Right;
-        var up = cam.Transform.Up;
-        _device.BlendState = _additive;
-        _device.DepthStencilState = DepthStencilState.DepthRead;
-        _device.SamplerStates[0] = SamplerState.LinearClamp;
-        var fx = _quadEffect;
-        fx.World = Xna.Matrix.Identity;
-        fx.View = view;
-        fx.Projection = projection;
-        fx.DiffuseColor = Xna.Vector3.One;
-        fx.Alpha = 1f;
-        foreach (var group in _particles.Where(p => cam.Sees(p.GameObject.Layer)).GroupBy(p => p.Texture))
-        {
-            _particleVerts.Clear();
-            _particleIndices.Clear();
-            foreach (var ps in group)
-            {
-                foreach (var p in ps.Particles)
-                {
-                    AddParticle(p, right, up);
-                }
-            }
-            if (_particleVerts.Count == 0)
-            {
-                continue;
-            }
-            fx.Texture = group.Key != null ? _textures.Get(group.Key) : _dot;
-            var verts = _particleVerts.ToArray();
-            var indices = _particleIndices.ToArray();
-            foreach (var pass in fx.CurrentTechnique.Passes)
-            {
-                pass.Apply();
-                _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, verts, 0, verts.Length, indices, 0, indices.Length / 3);
-                DrawCalls++;
-            }
-        }
-    }
-
-    private void AddParticle(Particle p, System.Numerics.Vector3 right, System.Numerics.Vector3 up)
-    {
-        var half = p.Size * 0.5f;
-        var rad = p.Rotation * Mathematics.Mathf.Deg2Rad;
-        var (sin, cos) = MathF.SinCos(rad);
-        var r = (right * cos + up * sin) * half;
-        var u = (up * cos - right * sin) * half;
-        var c = p.Color.ToPremultiplied();
-        var start = _particleVerts.Count;
-        _particleVerts.Add(new VertexPositionColorTexture((p.Position - r - u).ToXna(), c, new Xna.Vector2(0, 1)));
-        _particleVerts.Add(new VertexPositionColorTexture((p.Position - r + u).ToXna(), c, new Xna.Vector2(0, 0)));
-        _particleVerts.Add(new VertexPositionColorTexture((p.Position + r + u).ToXna(), c, new Xna.Vector2(1, 0)));
-        _particleVerts.Add(new VertexPositionColorTexture((p.Position + r - u).ToXna(), c, new Xna.Vector2(1, 1)));
-        _particleIndices.AddRange([start, start + 1, start + 2, start + 2, start + 3, start]);
-    }
-
-    private static Texture2D MakeDot(GraphicsDevice device, int size)
-    {
-        var data = new Xna.Color[size * size];
-        var centre = (size - 1) * 0.5f;
-        for (var y = 0; y < size; y++)
-        {
-            for (var x = 0; x < size; x++)
-            {
-                var d = MathF.Sqrt((x - centre) * (x - centre) + (y - centre) * (y - centre)) / centre;
-                var a = Math.Clamp(1f - d, 0f, 1f);
-                a *= a;
-                data[y * size + x] = new Xna.Color(a, a, a, a);
-            }
-        }
-        var tex = new Texture2D(device, size, size);
-        tex.SetData(data);
-        return tex;
-    }
-
     public void Dispose()
     {
         _meshes.Dispose();
         _meshEffect.Dispose();
         _quadEffect.Dispose();
-        _dot.Dispose();
+        _particleDrawer.Dispose();
         _additive.Dispose();
         _scissored.Dispose();
     }

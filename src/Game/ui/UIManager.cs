@@ -60,9 +60,11 @@ public sealed class UIManager
 
     /// <summary>Opens the registered panel of class <typeparamref name="T"/>, replacing the open Normal panel.</summary>
     public void Show<T>()
-        where T : UIBase
+        where T : UIBase => Show(typeof(T).Name);
+
+    /// <summary>Opens the registered panel of that class name, for callers that do not reference the class.</summary>
+    public void Show(string key)
     {
-        var key = typeof(T).Name;
         if (!m_AllUIs.TryGetValue(key, out var panel) || !panel)
         {
             Log.Error(key + MissingPanelSuffix);
@@ -119,6 +121,8 @@ public sealed class UIManager
         }
         throw new KeyNotFoundException(key + MissingPanelSuffix);
     }
+
+    public bool IsRegistered(string key) => m_AllUIs.TryGetValue(key, out var panel) && panel;
 
     /// <summary>The registered panel of class <typeparamref name="T"/>, or null.</summary>
     public T? TryGetBase<T>()

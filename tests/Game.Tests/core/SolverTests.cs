@@ -1,0 +1,150 @@
+using System.Numerics;
+using System.Text.Json;
+using SwingHome.Engine.Assets;
+using SwingHome.Engine.Scene;
+using SwingHome.Game.core;
+using SwingHome.Game.core.autoplay;
+using SwingHome.Game.data;
+using SwingHome.Game.scene;
+
+namespace SwingHome.Game.Tests.core;
+
+public class SolverTests
+{
+    public static TheoryData<string> FixtureLevels => new() { "chain", "deep chain", "prerequisite" };
+
+    [Theory]
+    [MemberData(nameof(FixtureLevels))]
+    public void The_scripted_player_completes_a_level_through_the_pointer(string name)
+    {
+        using var rt = new TestRuntime();
+        var (level, pieces, angles) = Fixture(name);
+        PuzzleFixture.Register(rt.Runtime, level, pieces);
+        var scene = PuzzleFixture.Scene(rt, level, PuzzleFixture.Document((level, PuzzleFixture.Layout(pieces, angles))));
+        var player = new GameObject("player").AddComponent<ScriptedPlayer>();
+
+        var seconds = Play(rt, player, Bound(pieces.Length));
+
+        Assert.True(player.Completed, $"{name}: not complete after {seconds:F1} s of play, {player.Presses} presses");
+        Assert.All(GameCtrl.Instance.blockArr, p => Assert.True(p.GetComponent<BlockScript>()!.isState));
+    }
+
+    [Fact]
+    public void Pulling_pieces_out_of_chain_order_cannot_complete_a_level()
+    {
+        using var rt = new TestRuntime();
+        // Two chain 2 pieces on pins of their own, waiting for the chain 1 piece: pulling them never moves it.
+        PieceSpec[] pieces =
+        [
+            new("13_1", -2f, 0f, 0f, 2f, CheIndex: 1, Pin: new(-2f, 2f)),
+            new("13_2", 0f, 0f, 2f, 2f, CheIndex: 2, Pin: new(2f, 2f), CheTarget: "13_1"),
+            new("13_3", 0f, -2f, 2f, 0f, CheIndex: 2, Pin: new(2f, -2f), CheTarget: "13_1"),
+        ];
+        PuzzleFixture.Register(rt.Runtime, 13, pieces);
+        var angles = new Dictionary<string, float> { ["13_1"] = 60f, ["13_2"] = -50f, ["13_3"] = 80f };
+        var scene = PuzzleFixture.Scene(rt, 13, PuzzleFixture.Document((13, PuzzleFixture.Layout(pieces, angles))));
+        var player = new GameObject("player").AddComponent<ScriptedPlayer>();
+        player.Allow = go => go.GetComponent<ConectTarget>()!.cheIndex != 1;
+
+        Play(rt, player, Bound(pieces.Length));
+
+        Assert.False(player.Completed);
+        foreach (var name in new[] { "13_2", "13_3" })
+        {
+            var piece = scene.Play.mashRoot!.Find(name)!;
+            var z = piece.EulerAngles.Z;
+            Assert.True(z < 10f || z > 350f, $"{name} was never brought home ({z})");
+            Assert.False(piece.GameObject.GetComponent<BlockScript>()!.isState, name);
+        }
+
+        player.Allow = null;
+        Play(rt, player, Bound(pieces.Length));
+
+        Assert.True(player.Completed);
+    }
+
+    [ShippedLevelsFact]
+    public void Every_shipped_level_can_be_completed_by_the_scripted_player()
+    {
+        var failures = new List<string>();
+        foreach (var level in ShippedLevelsFactAttribute.Levels())
+        {
+            using var rt = new TestRuntime();
+            TestJson.Instance.JsonPath = Path.Combine(rt.DataDir, "point.json");
+            GameData.Instance.PlayerInfo.Level = level;
+            var scene = PuzzleScene.Build();
+            rt.Tick();
+            if (scene.Play.mashRoot?.Name != "L" + level)
+            {
+                failures.Add($"L{level}: did not load");
+                continue;
+            }
+            var count = GameCtrl.Instance.blockArr.Count;
+            var player = new GameObject("player").AddComponent<ScriptedPlayer>();
+            var seconds = Play(rt, player, Bound(count));
+            if (!player.Completed)
+            {
+                failures.Add($"L{level}: not complete after {seconds:F0} s ({count} pieces, {player.Presses} presses)");
+            }
+        }
+        Assert.Empty(failures);
+    }
+
+    /// <summary>Game seconds a level of that many pieces may take.</summary>
+    private static float Bound(int pieces) => 20f + 8f * pieces;
+
+    private static float Play(TestRuntime rt, ScriptedPlayer player, float bound)
+    {
+        var start = rt.Runtime.Time.GameTime;
+        while (!player.Completed && rt.Runtime.Time.GameTime - start < bound)
+        {
+            rt.Tick();
+        }
+        return (float)(rt.Runtime.Time.GameTime - start);
+    }
+
+    private static (int Level, PieceSpec[] Pieces, Dictionary<string, float> Angles) Fixture(string name) => name switch
+    {
+        "chain" => (7, PuzzleFixture.Chain(7), new() { ["7_1"] = 40f, ["7_2"] = -30f, ["7_3"] = 150f }),
+        "deep chain" => (12,
+        [
+            new("12_1", -3f, -1f, -1.5f, 1f, CheIndex: 1, Pin: new(-3f, 0f)),
+            new("12_2", -1.5f, -1f, 0f, 1f, CheIndex: 2, Pin: new(-1.5f, 0f), Parent: "12_1"),
+            new("12_3", 0f, -1f, 1.5f, 1f, CheIndex: 3, Pin: new(0f, 0f), Parent: "12_2"),
+            new("12_4", 1.5f, -1f, 3f, 1f, CheIndex: 4, Pin: new(1.5f, 0f), Parent: "12_3"),
+            new("12_5", -1f, 1f, 1f, 3f, CheIndex: -1, Pin: new(0f, 3f)),
+        ], new() { ["12_1"] = 50f, ["12_2"] = -20f, ["12_3"] = 120f, ["12_4"] = -40f, ["12_5"] = 200f }),
+        _ => (8,
+        [
+            new("8_1", -2f, 0f, 0f, 2f, CheIndex: 1, Pin: new(-2f, 2f)),
+            new("8_2", 0f, 0f, 2f, 2f, CheIndex: 2, Pin: new(0f, 1f), Parent: "8_1", CheTarget: "8_3"),
+            new("8_3", -2f, -2f, 0f, 0f, CheIndex: 1, Pin: new(-2f, -2f)),
+            new("8_4", 0f, -2f, 2f, 0f, CheIndex: 2, Pin: new(0f, -1f), Parent: "8_3"),
+        ], new() { ["8_1"] = 70f, ["8_2"] = 20f, ["8_3"] = -100f, ["8_4"] = 45f }),
+    };
+}
+
+/// <summary>Runs only once the level content exists: the level data file under assets/ and its templates.</summary>
+public sealed class ShippedLevelsFactAttribute : FactAttribute
+{
+    public ShippedLevelsFactAttribute()
+    {
+        if (!File.Exists(PointFile))
+        {
+            Skip = $"No shipped levels yet: {PointFile} does not exist (generate it with tools/ContentGen)";
+        }
+    }
+
+    private static string PointFile => Path.Combine(AssetStore.FindAssetsRoot(), "point.json");
+
+    /// <summary>The level numbers of the shipped level data file, in order.</summary>
+    public static IEnumerable<int> Levels()
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(PointFile));
+        return doc.RootElement.GetProperty("point").EnumerateObject()
+            .Select(p => int.TryParse(p.Name.AsSpan(1), out var n) ? n : -1)
+            .Where(n => n > 0)
+            .OrderBy(n => n)
+            .ToList();
+    }
+}

@@ -60,7 +60,7 @@ public sealed class SaveData : CSingleton<SaveData>
         }
         if (info != null && info.FileVersion == FileVersion)
         {
-            Host.Current.Call("showSplashAd");
+            AdControl.Instance.ShowSplash();
             return;
         }
         if (info != null)
@@ -70,9 +70,8 @@ public sealed class SaveData : CSingleton<SaveData>
         info = CreateRecord();
         Hold(info);
         info.isFir = false;
-        Host.Current.Call("umengOnEvent", "FristEnterGameLoading");
-        Host.Current.Call("meCountEvent", "FristEnterGameLoading");
-        Host.Current.Call("changeState");
+        AdControl.Instance.UMStatistics(StatEvent.FristEnterGameLoading);
+        AdControl.Instance.isFir();
         SavePlayerInfo();
     }
 

@@ -27,8 +27,9 @@ public static class Host
 }
 
 /// <summary>
-/// The host of a desktop build: there is no ad network or analytics, so calls do nothing. Answers can still be
-/// posted (from any thread) and are delivered on the main loop like a real host's.
+/// The host of a desktop build: there is no ad network or analytics, so a requested ad counts as completed at once
+/// and every other call does nothing. Answers can still be posted (from any thread) and are delivered on the main
+/// loop like a real host's.
 /// </summary>
 public sealed class DesktopHost : IHostActivity
 {
@@ -36,6 +37,10 @@ public sealed class DesktopHost : IHostActivity
 
     public void Call(string method, params object[] args)
     {
+        if (method is HostMethod.ShowRwAd or HostMethod.ShowIntAd)
+        {
+            AndroidControl.Instance.OnAdComplete();
+        }
     }
 
     public void Post(HostAnswer answer) => _answers.Enqueue(answer);

@@ -1,6 +1,6 @@
 using SwingHome.Engine;
 
-namespace SwingHome.Engine.Tests;
+namespace SwingHome.Tests;
 
 /// <summary>A fresh engine per test, with a temporary data folder that is removed afterwards.</summary>
 public sealed class TestRuntime : IDisposable

@@ -84,8 +84,9 @@ public sealed class AndroidHelper : Component
             Log.Info(Gate("FitALL", first, interval));
             return (first, interval);
         }
-        Log.Warning($"Ad frequency \"{text}\" is not first#interval with an interval of 1 or more; "
-            + $"gate kept at {currentFirst}#{currentInterval}");
+        var kept = currentFirst.ToString(CultureInfo.InvariantCulture) + "#"
+            + currentInterval.ToString(CultureInfo.InvariantCulture);
+        Log.Warning($"Ad frequency \"{text}\" is not first#interval with an interval of 1 or more; gate kept at {kept}");
         return (currentFirst, currentInterval);
     }
 

@@ -226,7 +226,11 @@ public sealed partial class MyMainPage
         }
         if (info.openSound)
         {
-            GameHooks.PlayBgm();
+            SoundManager.Instance.PlayBGM();
+        }
+        else
+        {
+            SoundManager.Instance.StopAll();
         }
     }
 
@@ -243,6 +247,7 @@ public sealed partial class MyMainPage
 
     private static void PlayClick()
     {
-        GameHooks.PlaySound("clip_Sound_Click");
+        var sound = SoundManager.Instance;
+        sound.PlaySound(sound.clip_Sound_Click);
     }
 }

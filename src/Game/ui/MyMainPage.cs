@@ -237,7 +237,7 @@ public sealed partial class MyMainPage : UIBase
 
     private void ShowLevelPicture(int picture)
     {
-        var sprite = GameHooks.LevelPicture(picture.ToString(CultureInfo.InvariantCulture));
+        var sprite = AtlasManager.Instance.GetSprite(AtlasType.peo, picture.ToString(CultureInfo.InvariantCulture));
         if (sprite == null || levelImg == null)
         {
             Log.Error(MissingPictureLine);

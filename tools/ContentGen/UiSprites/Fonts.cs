@@ -11,12 +11,15 @@ internal static class Fonts
 
     private static SKTypeface Load()
     {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        foreach (var start in new[] { AppContext.BaseDirectory, Directory.GetCurrentDirectory() })
         {
-            var file = Path.Combine(dir.FullName, "assets", "Fonts", "NotoSansSC-Bold.otf");
-            if (File.Exists(file))
+            for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
             {
-                return SKTypeface.FromFile(file) ?? throw new InvalidOperationException("Cannot read " + file);
+                var file = Path.Combine(dir.FullName, "assets", "Fonts", "NotoSansSC-Bold.otf");
+                if (File.Exists(file))
+                {
+                    return SKTypeface.FromFile(file) ?? throw new InvalidOperationException("Cannot read " + file);
+                }
             }
         }
         throw new InvalidOperationException("assets/Fonts/NotoSansSC-Bold.otf not found");

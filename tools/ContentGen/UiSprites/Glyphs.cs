@@ -1,0 +1,47 @@
+using SkiaSharp;
+
+namespace SwingHome.ContentGen.UiSprites;
+
+/// <summary>Symbols set in the game's bold font and turned into paths, so they take gradients and outlines.</summary>
+internal static class Glyphs
+{
+    /// <summary>Outline of the text, scaled to fit the box and centred on it.</summary>
+    public static SKPath Fit(string text, SKRect box)
+    {
+        using var font = new SKFont(Fonts.Bold, 200);
+        var raw = font.GetTextPath(text, new SKPoint(0, 0));
+        var b = raw.TightBounds;
+        var s = Math.Min(box.Width / b.Width, box.Height / b.Height);
+        var m = SKMatrix.CreateTranslation(-b.MidX, -b.MidY)
+            .PostConcat(SKMatrix.CreateScale(s, s))
+            .PostConcat(SKMatrix.CreateTranslation(box.MidX, box.MidY));
+        raw.Transform(m);
+        return raw;
+    }
+
+    /// <summary>Chunky game lettering: soft shadow, dark outline, gradient face and a sheen on the top half.</summary>
+    public static void Chunky(SKCanvas c, string text, SKRect box, Tone face, SKColor outline, float outlineWidth)
+    {
+        using var path = Fit(text, box);
+        Ink.Shadow(c, path, outlineWidth * 0.5f, outlineWidth * 0.5f, 110);
+        Ink.Stroke(c, path, outline, outlineWidth * 2);
+        var b = path.TightBounds;
+        Ink.FillV(c, path, b, face.Light, face.Mid, face.Dark);
+        c.Save();
+        c.ClipPath(path, SKClipOperation.Intersect, true);
+        using var top = Shapes.Oval(SKRect.Create(b.Left - b.Width * 0.2f, b.Top - b.Height * 0.55f, b.Width * 1.4f, b.Height));
+        Ink.Fill(c, top, SKColors.White.WithAlpha(70));
+        c.Restore();
+    }
+
+    /// <summary>Flat text with an outline, for small marks.</summary>
+    public static void Plain(SKCanvas c, string text, SKRect box, SKColor fill, SKColor? outline = null, float outlineWidth = 0)
+    {
+        using var path = Fit(text, box);
+        if (outline is { } o && outlineWidth > 0)
+        {
+            Ink.Stroke(c, path, o, outlineWidth * 2);
+        }
+        Ink.Fill(c, path, fill);
+    }
+}

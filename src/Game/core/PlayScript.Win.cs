@@ -10,7 +10,8 @@ public sealed partial class PlayScript
     /// <summary>The piece whose lock in the completion pass ends the first-level guide.</summary>
     public const string GuideLockPiece = "1_1";
 
-    private Vector3 _pictureScale = Vector3.One;
+    // The display's own scale, taken at the first win, before any settle has shrunk it.
+    private Vector3? _pictureScale;
 
     /// <summary>
     /// The lock test: close to home on any one axis (compared in double precision), turned less than 10 degrees
@@ -112,7 +113,8 @@ public sealed partial class PlayScript
         }
         outImg!.SetActive(true);
         // The display keeps the scale of the last win otherwise, and the settle would not show again.
-        outImg.Transform.LocalScale = _pictureScale;
+        _pictureScale ??= outImg.Transform.LocalScale;
+        outImg.Transform.LocalScale = _pictureScale.Value;
         var number = ctrl.isRand ? ctrl.randLevel : GameData.Instance.PlayerInfo.Level;
         var picture = number.ToString(CultureInfo.InvariantCulture);
         sr.Sprite = GameHooks.LevelPicture(picture);
@@ -182,12 +184,9 @@ public sealed partial class PlayScript
         HandOverToRewards();
     }
 
-    /// <summary>
-    /// Where the level-end reward panels take over. Until they exist, this runs the next-level step at once so the
-    /// game goes on level after level.
-    /// </summary>
+    /// <summary>Where the level-end reward panels take over; closing the one that opens moves on to the next level.</summary>
     public void HandOverToRewards()
     {
-        LevelFlow.NextLevel();
+        features.WinHandOver.Run();
     }
 }

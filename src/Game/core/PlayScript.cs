@@ -40,14 +40,6 @@ public sealed partial class PlayScript : Component
         _onNext = NextPoint;
     }
 
-    protected override void Awake()
-    {
-        if (outImg)
-        {
-            _pictureScale = outImg!.Transform.LocalScale;
-        }
-    }
-
     protected override void Start()
     {
         EventSystem.Register(Const.reStart, _onRestart);

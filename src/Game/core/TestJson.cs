@@ -15,6 +15,15 @@ public sealed class TestJson
     private bool _read;
     private bool _unreadable;
 
+    /// <summary>The writable copy: the assets folder's own "point.json" when run from the repository.</summary>
+    public string JsonPath;
+
+    public string JsonName;
+
+    public JsonMessage? saveRunData;
+
+    public JsonMessage? getRunData;
+
     public TestJson()
     {
         JsonName = "point.json";
@@ -35,15 +44,6 @@ public sealed class TestJson
             return _instance;
         }
     }
-
-    /// <summary>The writable copy: the assets folder's own "point.json" when run from the repository.</summary>
-    public string JsonPath;
-
-    public string JsonName;
-
-    public JsonMessage? saveRunData;
-
-    public JsonMessage? getRunData;
 
     /// <summary>The document, read on the first call.</summary>
     public JsonMessage? ReadJson()

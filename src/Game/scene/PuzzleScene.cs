@@ -1,6 +1,4 @@
-using SwingHome.Engine.Physics;
 using SwingHome.Game.core;
-using SwingHome.Game.data;
 
 namespace SwingHome.Game.scene;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Text.Json;
 using SwingHome.Engine.Assets;
 using SwingHome.Engine.Scene;
@@ -90,8 +89,7 @@ public class SolverTests
         Assert.Empty(failures);
     }
 
-    /// <summary>Game seconds a level of that many pieces may take.</summary>
-    private static float Bound(int pieces) => 20f + 8f * pieces;
+    private static float Bound(int pieces) => ScriptedPlayer.BoundFor(pieces);
 
     private static float Play(TestRuntime rt, ScriptedPlayer player, float bound)
     {

@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
 using SwingHome.Engine.Device;
-using SwingHome.Engine.Mathematics;
 using SwingHome.Engine.Rendering;
 using SwingHome.Game.core;
 using SwingHome.Game.data;
@@ -55,13 +54,16 @@ public class WinSequenceTests
         using var hooks = new RecordingHooks();
         var scene = LoadSolved(rt, 42, playerLevel: 300);
         var full = scene.OutImg.Transform.LocalScale;
-        scene.OutImg.Transform.LocalScale = new Vector3(0.7f);
+        scene.Play.CheckTrue(null);
+        rt.Runtime.RunFor(3.4f);
+        Assert.Equal(301, GameData.Instance.PlayerInfo.Level);
+        rt.Tick();
 
         scene.Play.CheckTrue(null);
         rt.Runtime.RunFor(0.35f);
 
         Assert.Equal("42", scene.OutImg.GetComponent<SpriteRenderer>()!.Sprite?.Name);
-        Assert.True(scene.OutImg.Transform.LocalScale.X > 0.9f * full.X);
+        Assert.True(scene.OutImg.Transform.LocalScale.X > 0.9f * full.X, $"second win starts at {scene.OutImg.Transform.LocalScale}");
     }
 
     public static TheoryData<string, Action<PlayerInfo>, Func<PlayerInfo, bool>> Counters => new()

@@ -1,5 +1,3 @@
-using SwingHome.Engine.Physics;
-
 namespace SwingHome.Game.core.autoplay;
 
 /// <summary>
@@ -14,6 +12,9 @@ public sealed class ScriptedPlayer : Component
 {
     private readonly HashSet<GameObject> _tried = new();
     private readonly Dictionary<Mesh, (Vector3 Center, Vector3 Far, Vector3[] Grips)> _shapes = new();
+    private Transform? _level;
+    private float _levelStart;
+    private int _pieceCount;
     private GameObject? _piece;
     private Vector2 _grab;
     private Vector2 _pointer;
@@ -43,6 +44,12 @@ public sealed class ScriptedPlayer : Component
 
     public int Presses { get; private set; }
 
+    /// <summary>Game seconds a level of that many pieces may take the scripted player.</summary>
+    public static float BoundFor(int pieces) => 20f + 8f * pieces;
+
+    /// <summary>The current level has taken longer than its bound.</summary>
+    public bool TimedOut => _level != null && !Completed && Time.GameTime - _levelStart > BoundFor(_pieceCount);
+
     /// <summary>Every piece is home.</summary>
     public bool Completed => Play && Play!.isOver;
 
@@ -65,6 +72,16 @@ public sealed class ScriptedPlayer : Component
             LetGo();
             Send();
             return;
+        }
+        if (!ReferenceEquals(level, _level))
+        {
+            // A new level: start its clock and forget what was learnt about the last one.
+            _level = level;
+            _levelStart = Time.GameTime;
+            _pieceCount = level.ChildCount;
+            _tried.Clear();
+            _shapes.Clear();
+            _piece = null;
         }
         if (_releasing)
         {

@@ -1,0 +1,84 @@
+using System.Numerics;
+using SwingHome.Engine;
+using SwingHome.Engine.Scene;
+using SwingHome.Engine.UI;
+using SwingHome.Game.core;
+using SwingHome.Game.data;
+using SwingHome.Game.features;
+using SwingHome.Game.scene;
+using SwingHome.Game.ui;
+
+namespace SwingHome.Game.Tests.features;
+
+/// <summary>
+/// A fresh engine with the reward panels built as the game scene has them, registered closed, and a host that
+/// records. Buttons are pressed through the real pointer path.
+/// </summary>
+internal sealed class RewardFixture : IDisposable
+{
+    public RewardFixture(int seed = 1)
+    {
+        GameHooks.Reset();
+        Rt = new TestRuntime(seed);
+        Host = new FeatureHost();
+        var canvas = new GameObject("Canvas", ui: true);
+        canvas.AddComponent<Canvas>();
+        foreach (var panel in RewardPanels.Build(canvas.Transform))
+        {
+            UIManager.Instance.allUIs[UIManager.KeyOf(panel)] = panel;
+        }
+        Rt.Tick();
+        // The new record's own statistics are not what these tests look at.
+        _ = Info;
+        Host.Calls.Clear();
+    }
+
+    public TestRuntime Rt { get; }
+
+    public FeatureHost Host { get; }
+
+    public PlayerInfo Info => GameData.Instance.PlayerInfo;
+
+    public HBPanel Packet => UIManager.Instance.GetBase<HBPanel>();
+
+    public WishPage Tree => UIManager.Instance.GetBase<WishPage>();
+
+    public GetColorBallPanel Ball => UIManager.Instance.GetBase<GetColorBallPanel>();
+
+    public SynColorPanel Synthesis => UIManager.Instance.GetBase<SynColorPanel>();
+
+    public GetColorPanel Announcement => UIManager.Instance.GetBase<GetColorPanel>();
+
+    /// <summary>A player past the first packet, so amounts come from the rules rather than the new-player gift.</summary>
+    public void Veteran(int packetsOpened, double hb = 10, int level = 5)
+    {
+        Info.isFristJoin = false;
+        Info.getHbNum = packetsOpened;
+        Info.Hb = hb;
+        Info.Level = level;
+    }
+
+    /// <summary>Presses and releases the button on screen, one frame each.</summary>
+    public void Press(Button? button)
+    {
+        Assert.NotNull(button);
+        Assert.True(button!.GameObject.ActiveInHierarchy, button.Name + " is not on screen");
+        var bounds = RectTransformUtility.GetCanvasBounds(button.Transform);
+        var at = Canvas.MapCanvasToScreen(bounds.Center, Rt.Runtime.ScreenSize);
+        Rt.Runtime.Input.SetPointer(at, true);
+        Rt.Tick();
+        Rt.Runtime.Input.SetPointer(at, false);
+        Rt.Tick();
+    }
+
+    public static bool Shown(Component? element) => element != null && element.GameObject.ActiveInHierarchy;
+
+    public static bool Shown(GameObject? element) => element != null && element.ActiveInHierarchy;
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Rt.Dispose();
+        GameHooks.Reset();
+    }
+}

@@ -203,18 +203,18 @@ public class LevelLoadingTests
     public void A_level_without_layout_or_template_plays_another_level_that_has_both()
     {
         using var rt = new TestRuntime();
-        PuzzleFixture.Register(rt.Runtime, 7, PuzzleFixture.Chain(7));
-        // L3 has a layout but no template; L300 and its replacement L0 have neither.
-        var doc = PuzzleFixture.Document((3, PuzzleFixture.Layout(PuzzleFixture.Chain(3))), (7, PuzzleFixture.Layout(PuzzleFixture.Chain(7))));
+        PuzzleFixture.Register(rt.Runtime, 907, PuzzleFixture.Chain(907));
+        // L903 has a layout but no template; L300 and its replacement L0 have neither.
+        var doc = PuzzleFixture.Document((903, PuzzleFixture.Layout(PuzzleFixture.Chain(903))), (907, PuzzleFixture.Layout(PuzzleFixture.Chain(907))));
         var scene = PuzzleFixture.Scene(rt, 300, doc, new PuzzleSceneOptions { StartLevel = false });
         using var cap = Log.Capture();
 
         rt.Tick();
 
-        Assert.Equal(1, cap.Count("PlayScript: L0 has no layout; playing L7 instead"));
-        Assert.Equal("L7", scene.Play.mashRoot!.Name);
+        Assert.Equal(1, cap.Count("PlayScript: L0 has no layout; playing L907 instead"));
+        Assert.Equal("L907", scene.Play.mashRoot!.Name);
         Assert.True(GameCtrl.Instance.isRand);
-        Assert.Equal(7, GameCtrl.Instance.randLevel);
+        Assert.Equal(907, GameCtrl.Instance.randLevel);
     }
 
     [Fact]

@@ -68,8 +68,9 @@ public class WinSequenceTests
 
     public static TheoryData<string, Action<PlayerInfo>, Func<PlayerInfo, bool>> Counters => new()
     {
-        { "wishing countdown drawn", p => p.disPoint = -1, p => p.disPoint is 4 or 5 },
-        { "wishing countdown kept", p => p.disPoint = 3, p => p.disPoint == 3 },
+        // The hand-over then counts the wishing countdown down by one.
+        { "wishing countdown drawn", p => (p.disPoint, p.tarLevel) = (-1, 3), p => p.disPoint is 3 or 4 },
+        { "wishing countdown runs", p => (p.disPoint, p.tarLevel) = (3, 3), p => p.disPoint == 2 },
         { "lifetime wins counted", p => p.PassAllLevel = 499, p => p.PassAllLevel == 500 && !p.GetTasktwo },
         { "lifetime wins stop at 500", p => (p.PassAllLevel, p.SignNum) = (500, 60), p => p.PassAllLevel == 500 && p.GetTasktwo },
         { "task two needs 60 sign-ins", p => (p.PassAllLevel, p.SignNum) = (500, 59), p => !p.GetTasktwo },

@@ -18,7 +18,15 @@ public sealed class GameScene
     /// The panels of the scene after the main page, in registration order; each builds its element tree under the
     /// canvas and returns its panel. A panel's own scene file is added here.
     /// </summary>
-    public static readonly IReadOnlyList<Func<Transform, UIBase>> PanelFactories = [];
+    public static readonly IReadOnlyList<Func<Transform, UIBase>> PanelFactories =
+    [
+        WishPageScene.Build,
+        GetColorBallPanelScene.Build,
+        SynColorPanelScene.Build,
+        GetColorPanelScene.Build,
+        // Every reward opens the red packet, so it is drawn over all of them.
+        HBPanelScene.Build,
+    ];
 
     private GameScene(PuzzleScene puzzle, GameObject background, Canvas canvas, UIRoot root, MyMainPage mainPage)
     {

@@ -22,11 +22,27 @@ public static class PanelLinks
     public static void ReportMissing(string key) => Log.Error(key + UIManager.MissingPanelSuffix);
 
     /// <summary>The wishing tree, by its own opening with the continuation run when it closes.</summary>
-    public static void OpenWishingTree(Action? onClose) => ReportMissing(WishPage);
+    public static void OpenWishingTree(Action? onClose)
+    {
+        if (UIManager.Instance.TryGetBase<features.WishPage>() is { } tree)
+        {
+            tree.init(onClose);
+            return;
+        }
+        ReportMissing(WishPage);
+    }
 
     /// <summary>Red-packet rain; <paramref name="onClose"/> runs when the rain panel closes.</summary>
     public static void OpenRain(Action onClose) => ReportMissing(HBRedPanel);
 
     /// <summary>The day's dividend packet; <paramref name="onClose"/> runs when the packet closes.</summary>
-    public static void OpenDividendPacket(Action onClose) => ReportMissing(HBPanel);
+    public static void OpenDividendPacket(Action onClose)
+    {
+        if (UIManager.Instance.TryGetBase<features.HBPanel>() is { } packet)
+        {
+            packet.Show("fenhong", "", false, true, false, null, onClose, null, 2f, 1f, 2f);
+            return;
+        }
+        ReportMissing(HBPanel);
+    }
 }

@@ -23,7 +23,15 @@ internal sealed class RewardFixture : IDisposable
         Host = new FeatureHost();
         var canvas = new GameObject("Canvas", ui: true);
         canvas.AddComponent<Canvas>();
-        foreach (var panel in RewardPanels.Build(canvas.Transform))
+        var panels = new UIBase[]
+        {
+            WishPageScene.Build(canvas.Transform),
+            GetColorBallPanelScene.Build(canvas.Transform),
+            SynColorPanelScene.Build(canvas.Transform),
+            GetColorPanelScene.Build(canvas.Transform),
+            HBPanelScene.Build(canvas.Transform),
+        };
+        foreach (var panel in panels)
         {
             UIManager.Instance.allUIs[UIManager.KeyOf(panel)] = panel;
         }

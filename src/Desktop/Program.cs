@@ -3,6 +3,7 @@ using SwingHome.Engine;
 using SwingHome.Engine.Desktop;
 using SwingHome.Engine.Logging;
 using SwingHome.Engine.Storage;
+using SwingHome.Game.scene;
 
 namespace SwingHome.Desktop;
 
@@ -39,7 +40,7 @@ public static class Program
         return DesktopHost.Run(host, screen => BuildScene(options, dataDir, screen));
     }
 
-    /// <summary>The one place that decides what the window runs: the showcase until the game scene is hooked in.</summary>
+    /// <summary>The one place that decides what the window runs: the game, or the renderer check with --showcase.</summary>
     public static GameRuntime BuildScene(DesktopOptions options, string dataDir, Vector2 screenSize)
     {
         var runtime = new GameRuntime(new EngineOptions
@@ -49,7 +50,14 @@ public static class Program
             Language = options.Language,
             ScreenSize = screenSize,
         });
-        Showcase.Build(runtime);
+        if (options.Showcase)
+        {
+            Showcase.Build(runtime);
+        }
+        else
+        {
+            GameScene.Build();
+        }
         return runtime;
     }
 }

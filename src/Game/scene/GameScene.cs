@@ -79,10 +79,10 @@ public sealed class GameScene
         var plane = new GameObject("gameBg");
         plane.Transform.SetParent(puzzle.Holder.Transform, false);
         plane.Transform.LocalPosition = new Vector3(0f, 0f, BackgroundDepth);
-        // Cover the view at the plane's depth, with a margin for windows wider than the portrait reference.
+        // Exactly the view at the plane's depth: the home screen shows the same picture over the whole canvas.
         var distance = options.CameraDistance + BackgroundDepth;
-        var height = 2f * distance * MathF.Tan(puzzle.Camera.FieldOfView * 0.5f * Mathf.Deg2Rad) * 1.1f;
-        var width = height * Math.Max(puzzle.Camera.Aspect, 9f / 16f) * 1.1f;
+        var height = 2f * distance * MathF.Tan(puzzle.Camera.FieldOfView * 0.5f * Mathf.Deg2Rad);
+        var width = height * puzzle.Camera.Aspect;
         plane.AddComponent<MeshFilter>().SharedMesh = MeshShapes.Quad(width, height);
         plane.AddComponent<MeshRenderer>();
         return plane;

@@ -45,8 +45,12 @@ public static class MainPageScene
     private static void BuildHomeArea(MyMainPage page, Transform t)
     {
         var tap = Fill("bgClick", t).GameObject;
-        tap.AddComponent<HitArea>();
+        // The area shows the background picture itself, so the scrambled pieces stay out of sight until play.
+        var veil = tap.AddComponent<Image>();
+        veil.RaycastTarget = true;
+        veil.Color = new Color(0.96f, 0.72f, 0.66f);
         page.bgClick = tap.AddComponent<Button>();
+        page.bgClick.TargetGraphic = veil;
         page.bgClick.Transition = SelectableTransition.None;
 
         var frame = Image("frame", tap.Transform, Main("panel_cream"), Centre, new Vector2(0f, 20f),
@@ -70,39 +74,40 @@ public static class MainPageScene
 
     private static void BuildStatusBar(MyMainPage page, Transform t)
     {
-        var board = Button("fengHongBtn", t, Main("dividend_board"), TopLeft, new Vector2(262f, -108f), new Vector2(484f, 160f));
+        // The board's own ingots sit at both ends; the digits fill the window between them.
+        var board = Button("fengHongBtn", t, Main("dividend_board"), TopLeft, new Vector2(310f, -115f), new Vector2(580f, 190f));
         page.fengHongBtn = board;
         for (var i = 0; i < 5; i++)
         {
-            // Children 0 to 4 are the digit reels, a gap where the decimal point sits.
-            var x = -138f + i * 62f + (i >= 3 ? 22f : 0f);
-            var slot = Image("digit" + i, board.Transform, Main("digit_slot"), Centre, new Vector2(x, -14f), new Vector2(56f, 76f));
-            Label("Text", slot.Transform, "0", 52, Palette.LightGold, Centre, new Vector2(0f, 2f), new Vector2(56f, 76f))
+            // Children 0 to 4 are the digit reels, with a gap where the decimal point sits.
+            var x = -146f + i * 58f + (i >= 3 ? 20f : 0f);
+            var slot = Image("digit" + i, board.Transform, Main("digit_slot"), Centre, new Vector2(x, -20f), new Vector2(52f, 72f));
+            Label("Text", slot.Transform, "0", 50, Palette.LightGold, Centre, new Vector2(0f, 2f), new Vector2(52f, 72f))
                 .Outlined(Palette.DeepRed, 2f);
         }
-        Label("dot", board.Transform, ".", 52, Palette.LightGold, Centre, new Vector2(37f, -22f), new Vector2(20f, 60f));
-        Label("title", board.Transform, "今日分红(元)", 28, Palette.Cream, Centre, new Vector2(-40f, 50f), new Vector2(300f, 40f))
+        Label("dot", board.Transform, ".", 50, Palette.LightGold, Centre, new Vector2(9f, -34f), new Vector2(20f, 60f));
+        Label("title", board.Transform, "今日分红(元)", 30, Palette.LightGold, Centre, new Vector2(0f, 42f), new Vector2(300f, 40f))
             .Outlined(Palette.DeepRed, 2f);
-        Image("ingot", board.Transform, Main("ingot"), Centre, new Vector2(180f, -8f), new Vector2(100f, 74f));
-        page.hbText = Label("hbText", board.Transform, MyMainPage.NoDividendCaption, 28, Palette.Cream, Centre,
-            new Vector2(-10f, -108f), new Vector2(460f, 40f)).Outlined(Palette.DeepRed, 2f);
+        page.hbText = Label("hbText", board.Transform, MyMainPage.NoDividendCaption, 30, Palette.Cream, Centre,
+            new Vector2(0f, -118f), new Vector2(560f, 40f)).Outlined(Palette.DeepRed, 2f);
 
-        var cash = Button("cashBtn", t, Main("balance_bar"), TopRight, new Vector2(-228f, -82f), new Vector2(400f, 100f));
+        var cash = Button("cashBtn", t, Main("balance_bar"), TopRight, new Vector2(-220f, -80f), new Vector2(400f, 104f));
         page.cashBtn = cash;
-        Image("icon", cash.Transform, Main("redpacket_icon"), Centre, new Vector2(-160f, 4f), new Vector2(74f, 92f));
-        Label("Text", cash.Transform, "0.00元", 46, Palette.LightGold, Centre, new Vector2(10f, 0f), new Vector2(250f, 80f))
+        Image("icon", cash.Transform, Main("redpacket_icon"), Centre, new Vector2(-158f, 4f), new Vector2(74f, 92f));
+        Label("Text", cash.Transform, "0.00元", 46, Palette.LightGold, Centre, new Vector2(4f, 0f), new Vector2(250f, 80f))
             .Outlined(Palette.DeepRed, 2f);
-        var go = Image("withdraw", cash.Transform, Main("btn_gold_small"), Centre, new Vector2(158f, 0f), new Vector2(96f, 70f));
-        Label("Text", go.Transform, "提现", 30, Palette.Brown, Centre, Vector2.Zero, new Vector2(96f, 70f));
-        var bubble = Image("redBG", cash.Transform, Main("hint_bubble"), Centre, new Vector2(-10f, -104f), new Vector2(380f, 96f));
-        Label("Text", bubble.Transform, "", 30, Palette.Brown, Centre, new Vector2(6f, -6f), new Vector2(360f, 70f));
+        var go = Image("withdraw", cash.Transform, Main("btn_gold_small"), Centre, new Vector2(150f, 0f), new Vector2(100f, 72f));
+        Label("Text", go.Transform, "提现", 32, Palette.Brown, Centre, Vector2.Zero, new Vector2(100f, 72f));
+        var bubble = Image("redBG", cash.Transform, Main("hint_bubble"), Centre, new Vector2(-6f, -106f), new Vector2(390f, 96f));
+        Label("Text", bubble.Transform, "", 32, Palette.Brown, Centre, new Vector2(6f, -6f), new Vector2(370f, 70f));
     }
 
     /// <summary>The news strip; its two lines scroll through a clipped window by the state "gundongpaoma".</summary>
     private static void BuildTicker(MyMainPage page, Transform t)
     {
-        var strip = Image("pao", t, Main("ticker_bar"), Top, new Vector2(0f, -262f), new Vector2(1000f, 72f));
-        var window = Element("window", strip.Transform, Centre, new Vector2(40f, 0f), new Vector2(860f, 72f));
+        var strip = Image("pao", t, Main("ticker_bar"), Top, new Vector2(0f, -290f), new Vector2(1000f, 72f));
+        // The window starts after the horn at the strip's left end.
+        var window = Element("window", strip.Transform, Centre, new Vector2(42f, 0f), new Vector2(850f, 72f));
         window.GameObject.AddComponent<RectMask2D>();
         page.gun1 = TickerLine("gun1", window);
         page.gun2 = TickerLine("gun2", window);
@@ -123,7 +128,7 @@ public static class MainPageScene
 
     private static Text TickerLine(string name, RectTransform window)
     {
-        var line = Label(name, window, "", 32, Palette.Cream, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(10f, 60f), bold: false);
+        var line = Label(name, window, "", 34, Palette.Cream, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(10f, 60f), bold: false);
         line.RectTransform.Pivot = new Vector2(0f, 0.5f);
         line.Alignment = TextAnchor.MiddleLeft;
         return line;
@@ -131,15 +136,17 @@ public static class MainPageScene
 
     private static void BuildFeatureColumns(MyMainPage page, Transform t)
     {
-        page.levelTF = Label("levelTF", Image("levelPlate", t, Main("level_plate"), Top, new Vector2(0f, -380f),
+        page.levelTF = Label("levelTF", Image("levelPlate", t, Main("level_plate"), Top, new Vector2(0f, -400f),
             new Vector2(400f, 110f)).Transform, "关卡 1", 54, Palette.Cream, Centre, new Vector2(0f, 4f), new Vector2(380f, 90f))
             .Outlined(Palette.DeepRed);
 
         page.signBt = IconButton("signBt", t, "icon_signin", "签到", TopLeft, new Vector2(86f, -600f), 130f);
         page.turnBtn = IconButton("turnBtn", t, "icon_wheel", "转盘", TopLeft, new Vector2(86f, -800f), 130f);
         page.treeBtn = IconButton("treeBtn", t, "icon_tree", "许愿树", TopLeft, new Vector2(86f, -1000f), 130f);
-        page.wishTF = Label("wishTF", page.treeBtn.Transform, "", 26, Palette.LightGold, Centre, new Vector2(0f, -120f),
-            new Vector2(220f, 40f)).Outlined(Palette.DeepRed, 2f);
+        var wishPlate = Image("wishPlate", page.treeBtn.Transform, Main("balance_bar"), Centre, new Vector2(38f, -130f),
+            new Vector2(224f, 50f));
+        page.wishTF = Label("wishTF", wishPlate.Transform, "", 26, Palette.LightGold, Centre, Vector2.Zero,
+            new Vector2(214f, 46f));
 
         // The rain button's only label is its countdown: the countdown writes the first label under the button.
         page.hbyBtn = IconButton("hbyBtn", t, "icon_rain", "03:00", TopRight, new Vector2(-86f, -600f), 130f);
@@ -152,11 +159,11 @@ public static class MainPageScene
     {
         var moFang = Button("moFangBtn", t, Main("btn_red_big"), Bottom, new Vector2(0f, 300f), new Vector2(600f, 120f));
         page.moFangBtn = moFang;
-        Image("ball", moFang.Transform, Sprite(AtlasType.box, "ball_red"), Centre, new Vector2(-230f, 6f), new Vector2(84f, 84f));
-        Label("before", moFang.Transform, "再过", 44, Palette.Cream, Centre, new Vector2(-115f, 4f), new Vector2(110f, 70f))
+        Image("ball", moFang.Transform, Sprite(AtlasType.box, "ball_red"), Centre, new Vector2(-205f, 6f), new Vector2(84f, 84f));
+        Label("before", moFang.Transform, "再过", 44, Palette.Cream, Centre, new Vector2(-110f, 4f), new Vector2(100f, 70f))
             .Outlined(Palette.DeepRed);
-        page.disP = Image("disP", moFang.Transform, null, Centre, new Vector2(-28f, 4f), new Vector2(58f, 80f));
-        Label("after", moFang.Transform, "关得彩球", 44, Palette.Cream, Centre, new Vector2(130f, 4f), new Vector2(220f, 70f))
+        page.disP = Image("disP", moFang.Transform, null, Centre, new Vector2(-30f, 4f), new Vector2(58f, 80f));
+        Label("after", moFang.Transform, "关得彩球", 44, Palette.Cream, Centre, new Vector2(98f, 4f), new Vector2(190f, 70f))
             .Outlined(Palette.DeepRed);
 
         page.shopBt = Button("shopBt", t, Main("btn_gold_big"), BottomLeft, new Vector2(200f, 140f), new Vector2(300f, 120f));
@@ -186,13 +193,17 @@ public static class MainPageScene
         page.passBt = pass;
     }
 
+    /// <summary>The guide of the first level: a hint under the puzzle and the hand that shows the piece to pull.</summary>
     private static void BuildHand(MyMainPage page, Transform t)
     {
-        var hand = Image("hand", t, Main("guide_hand"), BottomLeft, new Vector2(540f, 960f), new Vector2(170f, 210f));
+        var guide = Fill("hand", t);
+        var tip = Image("tip", guide, Main("hint_bubble"), Bottom, new Vector2(0f, 470f), new Vector2(640f, 110f));
+        Label("Text", tip.Transform, "按住木块，把它拖回原位", 40, Palette.Brown, Centre, new Vector2(8f, -4f), new Vector2(600f, 80f));
+        var finger = Image("finger", guide, Main("guide_hand"), BottomLeft, new Vector2(540f, 960f), new Vector2(170f, 210f));
         // The fingertip is the hand's point.
-        hand.RectTransform.Pivot = new Vector2(0.12f, 0.95f);
-        hand.GameObject.AddComponent<GuideHand>();
-        hand.GameObject.SetActive(false);
-        page.hand = hand.GameObject;
+        finger.RectTransform.Pivot = new Vector2(0.12f, 0.95f);
+        guide.GameObject.AddComponent<GuideHand>().finger = finger.RectTransform;
+        guide.GameObject.SetActive(false);
+        page.hand = guide.GameObject;
     }
 }

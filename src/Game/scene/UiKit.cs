@@ -75,6 +75,8 @@ public static class UiKit
         image.Sprite = sprite;
         image.Type = sprite is { HasBorder: true } ? ImageType.Sliced : ImageType.Simple;
         image.RaycastTarget = catchesPointer;
+        // Without its picture an image would draw as a plain white block; whoever gives it one later enables it.
+        image.Enabled = sprite != null || catchesPointer;
         return image;
     }
 
@@ -133,7 +135,7 @@ public static class UiKit
     }
 
     /// <summary>The caption plate under an icon.</summary>
-    public static Text Caption(Transform icon, string caption, float side, int size = 30)
+    public static Text Caption(Transform icon, string caption, float side, int size = 34)
     {
         return Label("caption", icon, caption, size, Palette.Cream, Centre, new Vector2(0f, -side * 0.5f - 6f),
             new Vector2(side + 60f, 44f)).Outlined(Palette.DeepRed);

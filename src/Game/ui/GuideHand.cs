@@ -3,12 +3,15 @@ using SwingHome.Game.core;
 namespace SwingHome.Game.ui;
 
 /// <summary>
-/// The first level's guide hand: while shown it presses on the guide piece where it lies and drags it toward home,
+/// The first level's guide hand: while shown, its finger presses on the guide piece where it lies and drags it toward home,
 /// over and over, so a new player sees which piece to pull and where. Follows the piece in <c>LateUpdate</c>, after
 /// the puzzle moved it; stays where the scene put it while there is no such piece.
 /// </summary>
 public sealed class GuideHand : Component
 {
+    /// <summary>The hand that moves; the guide's other children (its hint) stay where the scene put them.</summary>
+    public RectTransform? finger;
+
     /// <summary>Seconds of one press-and-drag.</summary>
     public float cycle = 1.6f;
 
@@ -40,7 +43,7 @@ public sealed class GuideHand : Component
         var world = Vector3.Lerp(from, home, t * 0.8f);
         var screen = camera.WorldToScreenPoint(world);
         var point = canvas.ScreenToCanvas(new Vector2(screen.X, screen.Y));
-        if (GameObject.RectTransform is { } rect)
+        if ((finger ?? GameObject.RectTransform) is { } rect)
         {
             rect.AnchoredPosition = point;
             rect.LocalScale = new Vector3(_phase < 0.35f ? 1f - 0.1f * MathF.Sin(_phase / 0.35f * MathF.PI) : 0.9f);

@@ -282,6 +282,12 @@ public sealed partial class MyMainPage : UIBase
             return;
         }
         renderer.SharedMaterial = material;
+        // The home screen's tap area shows the same picture, covering the scrambled pieces until play starts.
+        if (bgClick && bgClick!.GetComponent<Image>() is { } veil && material.MainTexture is { } texture)
+        {
+            veil.Sprite = Sprite.FromTexture(texture);
+            veil.Color = Color.White;
+        }
     }
 
     /// <summary>Event 122: the player touched a piece.</summary>

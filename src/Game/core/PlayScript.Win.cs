@@ -115,8 +115,7 @@ public sealed partial class PlayScript
         // The display keeps the scale of the last win otherwise, and the settle would not show again.
         _pictureScale ??= outImg.Transform.LocalScale;
         outImg.Transform.LocalScale = _pictureScale.Value;
-        var number = ctrl.isRand ? ctrl.randLevel : GameData.Instance.PlayerInfo.Level;
-        var picture = number.ToString(CultureInfo.InvariantCulture);
+        var picture = PictureNumber(ctrl).ToString(CultureInfo.InvariantCulture);
         sr.Sprite = GameHooks.LevelPicture(picture);
         if (sr.Sprite == null)
         {
@@ -137,6 +136,27 @@ public sealed partial class PlayScript
                     .SetTarget(sr)
                     .OnComplete(ShowOver);
             });
+    }
+
+    /// <summary>
+    /// The replacement level or the player's level; the designer's modes show the level they built instead, which
+    /// the player's record knows nothing about.
+    /// </summary>
+    private int PictureNumber(GameCtrl ctrl)
+    {
+        if (ctrl.seePre || ctrl.isDesignMode)
+        {
+            var name = mashRoot?.Name ?? "";
+            if (name.Length > 1 && int.TryParse(name.AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out var placed))
+            {
+                return placed;
+            }
+        }
+        if (ctrl.isChe)
+        {
+            return levelNum;
+        }
+        return ctrl.isRand ? ctrl.randLevel : GameData.Instance.PlayerInfo.Level;
     }
 
     /// <summary>The report of the win, the win counters and their save, then the hand-over. Also the main

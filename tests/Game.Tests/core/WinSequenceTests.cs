@@ -66,6 +66,27 @@ public class WinSequenceTests
         Assert.True(scene.OutImg.Transform.LocalScale.X > 0.9f * full.X, $"second win starts at {scene.OutImg.Transform.LocalScale}");
     }
 
+    [Theory]
+    [InlineData(PuzzleMode.Preview, "42")]
+    [InlineData(PuzzleMode.Check, "42")]
+    [InlineData(PuzzleMode.Normal, "3")]
+    public void The_designer_modes_show_the_picture_of_the_level_they_built(PuzzleMode mode, string picture)
+    {
+        using var rt = new TestRuntime();
+        using var hooks = new RecordingHooks();
+        var pieces = PuzzleFixture.Chain(42);
+        PuzzleFixture.Register(rt.Runtime, 42, pieces);
+        PuzzleFixture.Register(rt.Runtime, 3, PuzzleFixture.Chain(3));
+        var doc = PuzzleFixture.Document((42, PuzzleFixture.Layout(pieces)), (3, PuzzleFixture.Layout(PuzzleFixture.Chain(3))));
+        var scene = PuzzleFixture.Scene(rt, 3, doc, new PuzzleSceneOptions { Mode = mode, Level = 42, StartLevel = false });
+        rt.Tick();
+
+        scene.Play.CheckTrue(null);
+        rt.Runtime.RunFor(0.35f);
+
+        Assert.Equal(picture, scene.OutImg.GetComponent<SpriteRenderer>()!.Sprite?.Name);
+    }
+
     public static TheoryData<string, Action<PlayerInfo>, Func<PlayerInfo, bool>> Counters => new()
     {
         // The hand-over then counts the wishing countdown down by one.

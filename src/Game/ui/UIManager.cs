@@ -1,3 +1,5 @@
+using SwingHome.Game.features;
+
 namespace SwingHome.Game.ui;
 
 /// <summary>
@@ -150,6 +152,39 @@ public sealed class UIManager
             }
             EngineObject.Destroy(panel.GameObject);
         }
+    }
+
+    /// <summary>Opens the red-packet panel's opened view; nothing when none is registered.</summary>
+    public void ShowOpenHB(string point, Action? action)
+    {
+        if (RedPacket() is { } panel)
+        {
+            panel.ShowOpen(point, action);
+        }
+    }
+
+    /// <summary>Opens the red-packet panel's closed view; nothing when none is registered.</summary>
+    public void ShowCloseHB(string point, Action? action)
+    {
+        if (RedPacket() is { } panel)
+        {
+            panel.ShowClose(point, action);
+        }
+    }
+
+    private HBPanel? RedPacket()
+    {
+        if (!m_AllUIs.TryGetValue(nameof(HBPanel), out var panel) || !panel)
+        {
+            return null;
+        }
+        if (panel is not HBPanel packet)
+        {
+            // A wrong panel under the red packet's key is a scene fault; it must not take the game down.
+            Log.Error($"UIManager: the panel registered as {nameof(HBPanel)} is a {panel.GetType().Name}");
+            return null;
+        }
+        return packet;
     }
 
     /// <summary>Places a freshly made panel object under the parent of its layer, keeping its layout.</summary>

@@ -1,0 +1,118 @@
+using System.Numerics;
+using SwingHome.Engine.Device;
+using SwingHome.Engine.Rendering;
+using SwingHome.Engine.Scene;
+using SwingHome.Engine.UI;
+using SwingHome.Game.core;
+using SwingHome.Game.data;
+using SwingHome.Game.platform;
+using SwingHome.Game.scene;
+using SwingHome.Game.ui;
+using SwingHome.Tests;
+
+namespace SwingHome.Game.Tests.ui;
+
+/// <summary>The whole game scene as the executable builds it, on the shipped content.</summary>
+public class GameSceneTests
+{
+    private sealed class Game : IDisposable
+    {
+        private readonly ScriptedHost _host;
+
+        public Game(int level)
+        {
+            GameHooks.Reset();
+            Rt = new TestRuntime();
+            Rt.Runtime.Clock = new ManualClock(MainPageFixture.Today);
+            _host = ScriptedHost.Install();
+            _host.CompleteEveryAd();
+            if (level != 1)
+            {
+                SaveData.Instance.InitInfo();
+                GameData.Instance.PlayerInfo.Level = level;
+                GameData.Instance.Save();
+            }
+            Scene = GameScene.Build();
+            Rt.Tick(3);
+        }
+
+        public TestRuntime Rt { get; }
+
+        public GameScene Scene { get; }
+
+        public MyMainPage Page => Scene.MainPage;
+
+        public void Dispose()
+        {
+            GameHooks.Reset();
+            _host.Dispose();
+            Rt.Dispose();
+        }
+    }
+
+    [Fact]
+    public void EveryPanelStartsClosedExceptTheMainPage()
+    {
+        using var game = new Game(2);
+        var panels = UIManager.Instance.allUIs;
+        Assert.Equal(game.Scene.Root.m_AllUIs.Count, panels.Count);
+        Assert.All(panels.Values, p => Assert.Equal(p is MyMainPage, p.GameObject.ActiveSelf));
+        Assert.All(panels.Values.Where(p => p is not MyMainPage), p => Assert.NotEqual(UIType.Fixed, p.type));
+    }
+
+    [Fact]
+    public void ANewPlayerPlaysLevelOneAndTheHandDragsTheGuidePieceHome()
+    {
+        using var game = new Game(1);
+        var ctrl = GameCtrl.Instance;
+        Assert.True(ctrl.isStar && ctrl.startGuide);
+        var piece = ctrl.blockArr.Single(p => p.Name == MoveScript.GuidePiece);
+        var finger = game.Page.hand!.GetComponent<GuideHand>()!.finger!;
+
+        Assert.True(game.Page.hand.ActiveInHierarchy);
+        Assert.True(ScreenBounds(piece).Contains(finger.AnchoredPosition));
+
+        var home = ScreenPoint(piece.Transform.Parent!.TransformPoint(Centre(piece) * piece.Transform.LocalScale));
+        var before = Vector2.Distance(finger.AnchoredPosition, home);
+        game.Rt.Runtime.RunFor(1.2f);
+        Assert.True(Vector2.Distance(finger.AnchoredPosition, home) < before * 0.6f);
+    }
+
+    [Fact]
+    public void ALaterLevelOpensOnTheHomeScreenWithItsPictureOverTheBackground()
+    {
+        using var game = new Game(2);
+        var page = game.Page;
+        Assert.False(GameCtrl.Instance.isStar);
+        Assert.Equal("2", page.levelImg!.Sprite!.Name);
+        var plane = game.Scene.Background.GetComponent<MeshRenderer>()!.SharedMaterial!;
+        Assert.Equal("1", plane.Name);
+        Assert.Same(plane.MainTexture, page.bgClick!.GetComponent<Image>()!.Sprite!.Texture);
+
+        page.bgClick.OnClick.Invoke();
+        Assert.True(GameCtrl.Instance.isStar);
+        Assert.NotEmpty(GameCtrl.Instance.blockArr);
+    }
+
+    private static Vector3 Centre(GameObject piece)
+    {
+        var vertices = piece.GetComponent<MeshFilter>()!.SharedMesh!.Vertices;
+        return vertices.Aggregate(Vector3.Zero, (a, v) => a + v) / vertices.Length;
+    }
+
+    private static Vector2 ScreenPoint(Vector3 world)
+    {
+        var s = Camera.Main!.WorldToScreenPoint(world);
+        return new Vector2(s.X, s.Y);
+    }
+
+    // The test engine's screen is the 1080 x 1920 canvas, so screen points are canvas points.
+    private static SwingHome.Engine.Mathematics.Rect ScreenBounds(GameObject piece)
+    {
+        var points = piece.GetComponent<MeshFilter>()!.SharedMesh!.Vertices
+            .Select(v => ScreenPoint(piece.Transform.TransformPoint(v))).ToList();
+        var min = points.Aggregate(Vector2.Min);
+        var max = points.Aggregate(Vector2.Max);
+        return SwingHome.Engine.Mathematics.Rect.FromMinMax(min, max);
+    }
+}

@@ -265,6 +265,26 @@ public class MainPageTests
     }
 
     [Fact]
+    public void TheFirstStartOfADayOffersTheDividendPacketBeforeAnythingElse()
+    {
+        using var cap = Log.Capture();
+        using var f = AtLevel(2, info =>
+        {
+            info.firIn = true;
+            info.getmfTime = "1_1";
+            info.showmfOne = false;
+            info.isGet = true;
+        });
+
+        Assert.True(f.Info.showmfOne);
+        Assert.False(f.Info.isGet);
+        Assert.True(f.Info.firIn);
+        Assert.Equal("获得分红珍宝箱后可分红", f.Page.hbText!.Value);
+        Assert.Contains("HBPanel  此UI不存在，请仔细查看。", cap.Lines);
+        Assert.DoesNotContain("SignPanel  此UI不存在，请仔细查看。", cap.Lines);
+    }
+
+    [Fact]
     public void AReturningPlayerWhoHasNotSignedTodayIsSentToTheSignInPanel()
     {
         using var cap = Log.Capture();

@@ -28,11 +28,13 @@ public static class WinHandOver
         var info = data.PlayerInfo;
         var target = info.tarLevel == info.Level;
         info.disPoint -= 1;
-        var branch = (target, info.disPoint == 0, info.wishTime > 0) switch
+        // A target level always gives its ball, also on a day whose wishes are used up: the main page counted the
+        // levels down to it.
+        var branch = (target, info.disPoint == 0 && info.wishTime > 0) switch
         {
-            (true, false, _) => Branch.BallThenPacket,
-            (true, true, true) => Branch.BallWithWish,
-            (false, true, true) => Branch.Wish,
+            (true, false) => Branch.BallThenPacket,
+            (true, true) => Branch.BallWithWish,
+            (false, true) => Branch.Wish,
             _ => Branch.Packet,
         };
         if (branch is Branch.BallWithWish or Branch.Wish)

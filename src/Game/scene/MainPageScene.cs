@@ -105,9 +105,9 @@ public static class MainPageScene
     /// <summary>The news strip; its two lines scroll through a clipped window by the state "gundongpaoma".</summary>
     private static void BuildTicker(MyMainPage page, Transform t)
     {
-        var strip = Image("pao", t, Main("ticker_bar"), Top, new Vector2(0f, -290f), new Vector2(1000f, 72f));
+        var strip = Image("pao", t, Main("ticker_bar"), Top, new Vector2(0f, -290f), new Vector2(1000f, 84f));
         // The window starts after the horn at the strip's left end.
-        var window = Element("window", strip.Transform, Centre, new Vector2(42f, 0f), new Vector2(850f, 72f));
+        var window = Element("window", strip.Transform, Centre, new Vector2(42f, 0f), new Vector2(850f, 84f));
         window.GameObject.AddComponent<RectMask2D>();
         page.gun1 = TickerLine("gun1", window);
         page.gun2 = TickerLine("gun2", window);

@@ -25,6 +25,15 @@ public sealed class DesktopOptions
 
     public bool Help { get; set; }
 
+    /// <summary>Level laid out from the level data file, manipulation always on (designer check).</summary>
+    public int? Preview { get; set; }
+
+    /// <summary>Level at home with its hinges, for laying out and exporting (designer tool).</summary>
+    public int? Design { get; set; }
+
+    /// <summary>A scripted player plays through the real pointer path.</summary>
+    public bool Autoplay { get; set; }
+
     /// <summary>Every flag of the executable; add game flags here.</summary>
     public CommandLine Flags() => new CommandLine()
         .Value("--data-dir", "DIR", "keep the archive, preferences and game.log in DIR", v => DataDir = v)
@@ -35,6 +44,9 @@ public sealed class DesktopOptions
         .Value("--lang", "CODE", "pretend the system language is CODE (zh-CN, en-US)", v => Language = v)
         .Switch("--showcase", "open the renderer check scene instead of the game", () => Showcase = true)
         .Switch("--fast", "run the game clock four times faster (physics keeps its fixed steps)", () => Fast = true)
+        .Int("--preview", "open level N laid out from the level data file, manipulation on", v => Preview = v, min: 1)
+        .Int("--design", "open level N at home with its hinges; S writes its layout, O the OBJ of the piece under the pointer", v => Design = v, min: 1)
+        .Switch("--autoplay", "let a scripted player play (with --preview N: quit once the picture is revealed)", () => Autoplay = true)
         .Switch("--help", "list the options", () => Help = true);
 
     private void SetSize(string value)

@@ -36,6 +36,7 @@ public static class Program
             ScreenshotPath = options.ScreenshotPath == null ? null : Path.GetFullPath(options.ScreenshotPath),
             TimeMultiplier = options.Fast ? 4f : 1f,
             ScreenshotFolder = dataDir,
+            ScriptedInput = options.Autoplay,
         };
         return DesktopHost.Run(host, screen => BuildScene(options, dataDir, screen));
     }
@@ -53,6 +54,18 @@ public static class Program
         if (options.Showcase)
         {
             Showcase.Build(runtime);
+        }
+        else if (options.Design is int designLevel)
+        {
+            PuzzleScene.Build(new PuzzleSceneOptions { Mode = PuzzleMode.Design, Level = designLevel });
+        }
+        else if (options.Preview is int previewLevel)
+        {
+            PuzzleScene.Build(new PuzzleSceneOptions { Mode = PuzzleMode.Preview, Level = previewLevel });
+            if (options.Autoplay)
+            {
+                LevelAutoplay.Attach();
+            }
         }
         else
         {

@@ -128,14 +128,18 @@ public sealed class DesktopHost : Xna.Game
             return;
         }
         HandleHostKeys();
-        _input.Feed(_runtime.Input, _view);
+        if (!_options.ScriptedInput)
+        {
+            _input.Feed(_runtime.Input, _view);
+        }
         var sw = Stopwatch.StartNew();
         _runtime.Tick((float)TargetElapsedTime.TotalSeconds * _options.TimeMultiplier);
         _stats.AddTick(sw.Elapsed.TotalMilliseconds);
         _ticks++;
         if (_runtime.QuitRequested)
         {
-            Exit();
+            ExitCode = _runtime.ExitCode;
+            _exitAfterPresent = true;
         }
     }
 

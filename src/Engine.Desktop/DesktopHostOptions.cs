@@ -18,6 +18,9 @@ public sealed record DesktopHostOptions
     /// <summary>Game seconds per real second; the physics still runs in its fixed steps.</summary>
     public float TimeMultiplier { get; init; } = 1f;
 
+    /// <summary>The game drives the pointer itself (scripted play): the real mouse and touches are not read.</summary>
+    public bool ScriptedInput { get; init; }
+
     /// <summary>Where F12 screenshots go; none puts them in the working folder.</summary>
     public string? ScreenshotFolder { get; init; }
 }

@@ -106,7 +106,14 @@ public sealed class GameRuntime : IDisposable
     /// <summary>Set by the game to ask the host loop to quit.</summary>
     public bool QuitRequested { get; private set; }
 
-    public void Quit() => QuitRequested = true;
+    /// <summary>The process exit code the game asked for with <see cref="Quit"/>.</summary>
+    public int ExitCode { get; private set; }
+
+    public void Quit(int exitCode = 0)
+    {
+        QuitRequested = true;
+        ExitCode = exitCode;
+    }
 
     /// <summary>Advances the whole engine by one frame of <paramref name="dt"/> real seconds.</summary>
     public void Tick(float dt)

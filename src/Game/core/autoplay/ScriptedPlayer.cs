@@ -47,6 +47,9 @@ public sealed class ScriptedPlayer : Component
     /// <summary>Game seconds a level of that many pieces may take the scripted player.</summary>
     public static float BoundFor(int pieces) => 20f + 8f * pieces;
 
+    /// <summary>Pieces of the level being played.</summary>
+    public int PieceCount => _pieceCount;
+
     /// <summary>The current level has taken longer than its bound.</summary>
     public bool TimedOut => _level != null && !Completed && Time.GameTime - _levelStart > BoundFor(_pieceCount);
 

@@ -99,28 +99,45 @@ internal static class Avatars
                 Ink.Dot(c, 64, 26, 5, Gold);
                 return;
             case Hair.Spiky:
-                cap.MoveTo(28, 56);
-                for (var i = 0; i <= 6; i++)
-                {
-                    cap.LineTo(30 + i * 11.3f, i % 2 == 0 ? 22 : 36);
-                }
-                cap.LineTo(100, 56);
-                cap.QuadTo(64, 40, 28, 56);
+                cap.MoveTo(27, 64);
+                cap.CubicTo(22, 40, 30, 30, 36, 28);
+                cap.QuadTo(38, 14, 50, 24);
+                cap.QuadTo(56, 8, 66, 22);
+                cap.QuadTo(76, 8, 82, 24);
+                cap.QuadTo(94, 16, 94, 32);
+                cap.CubicTo(104, 40, 104, 52, 101, 64);
+                cap.QuadTo(96, 48, 84, 46);
+                cap.QuadTo(64, 54, 44, 46);
+                cap.QuadTo(32, 50, 27, 64);
                 break;
             case Hair.Bun:
                 cap.AddCircle(64, 22, 14);
-                cap.AddArc(SKRect.Create(28, 28, 72, 50), 180, 180);
+                cap.MoveTo(27, 64);
+                cap.CubicTo(20, 20, 108, 20, 101, 64);
+                cap.QuadTo(92, 46, 64, 44);
+                cap.QuadTo(36, 46, 27, 64);
+                break;
+            case Hair.Bob:
+                cap.MoveTo(26, 70);
+                cap.CubicTo(18, 18, 110, 18, 102, 70);
+                cap.LineTo(96, 70);
+                cap.LineTo(94, 52);
+                cap.LineTo(34, 52);
+                cap.LineTo(32, 70);
                 break;
             default:
-                cap.MoveTo(27, 62);
-                cap.CubicTo(24, 24, 104, 24, 101, 62);
-                cap.QuadTo(86, 44, 64, 46);
-                cap.QuadTo(44, 40, 27, 62);
+                // Side-swept fringe.
+                cap.MoveTo(27, 66);
+                cap.CubicTo(20, 18, 108, 18, 101, 66);
+                cap.QuadTo(98, 52, 88, 46);
+                cap.QuadTo(66, 58, 42, 42);
+                cap.QuadTo(30, 50, 27, 66);
                 break;
         }
         cap.Close();
         using var simple = cap.Simplify() ?? new SKPath(cap);
         Ink.FillV(c, simple, Mix(hair, SKColors.White, 0.15f), hair);
+        Ink.Stroke(c, simple, Mix(hair, SKColors.Black, 0.3f), 1.5f);
         using var shine = Shapes.Oval(SKRect.Create(44, 32, 20, 7));
         Ink.Fill(c, shine, SKColors.White.WithAlpha(70));
     }

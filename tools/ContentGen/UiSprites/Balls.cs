@@ -44,9 +44,9 @@ internal static class Balls
         c.ClipPath(ball, SKClipOperation.Intersect, true);
         Ink.Glow(c, bounce, Fade(tone.Light, 0.45f), r * 0.12f);
         c.Restore();
-        using var spec = Shapes.Oval(SKRect.Create(cx - r * 0.62f, cy - r * 0.72f, r * 0.7f, r * 0.42f));
-        spec.Transform(SKMatrix.CreateRotationDegrees(-30, cx - r * 0.27f, cy - r * 0.5f));
-        Ink.FillV(c, spec, SKColors.White.WithAlpha(230), SKColors.White.WithAlpha(40));
+        using var entry = Shapes.Oval(SKRect.Create(cx - r * 0.62f, cy - r * 0.72f, r * 0.7f, r * 0.42f));
+        entry.Transform(SKMatrix.CreateRotationDegrees(-30, cx - r * 0.27f, cy - r * 0.5f));
+        Ink.FillV(c, entry, SKColors.White.WithAlpha(230), SKColors.White.WithAlpha(40));
         using var glint = Shapes.Star(cx + r * 0.42f, cy - r * 0.42f, r * 0.17f, r * 0.05f, 4);
         Ink.Fill(c, glint, SKColors.White.WithAlpha(220));
         Ink.Stroke(c, ball, Fade(tone.Edge, 0.8f), Math.Max(1.5f, r * 0.04f));

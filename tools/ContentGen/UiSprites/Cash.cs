@@ -35,7 +35,7 @@ internal static class Cash
         Ink.FillV(c, face, Hex(0xFF6A50), Red, DeepRed);
         c.Save();
         c.ClipPath(face, SKClipOperation.Intersect, true);
-        Marks.Rays(c, inner.MidX, inner.MidY, inner.Width * 0.7f, 16, Hex(0xFF9A70));
+        Marks.Rays(c, inner.MidX, inner.MidY, inner.Width * 0.7f, 16, Hex(0xFF9A70, 70));
         Ink.Gloss(c, face, SKRect.Create(inner.Left + 14, inner.Top + 6, inner.Width - 28, inner.Height * 0.32f), 80);
         // Corner flag with a tick marks the chosen tier.
         using var flag = Shapes.Polygon(new(inner.Right - 66, inner.Bottom), new(inner.Right, inner.Bottom - 66), new(inner.Right, inner.Bottom));

@@ -129,7 +129,11 @@ internal static class Chests
         var s = box.Width / 130f;
         c.Save();
         c.Scale(s);
-        c.RotateDegrees(-40, 65, 65);
+        // The key is drawn upright in a 130 px space, then turned about its middle to lie diagonally.
+        c.Translate(65, 65);
+        c.Scale(1.02f);
+        c.RotateDegrees(-40);
+        c.Translate(-65, -64);
         using var shaft = Shapes.RoundRect(58, 44, 14, 76, 5);
         using var bit1 = Shapes.RoundRect(70, 98, 18, 10, 3);
         using var bit2 = Shapes.RoundRect(70, 84, 13, 9, 3);

@@ -162,6 +162,11 @@ internal static class Currency
         Ink.Stroke(c, seam, Hex(0xFFC94A, 210), Math.Max(1.5f, r.Width * 0.03f));
         var clasp = r.Width * 0.17f;
         Coin(c, r.MidX, r.Top + r.Height * 0.38f, clasp, false);
-        Ink.Gloss(c, body, SKRect.Create(r.Left + r.Width * 0.08f, r.Top + r.Height * 0.04f, r.Width * 0.3f, r.Height * 0.12f), 90);
+        // A soft sheen down the left side reads as glossy paper.
+        c.Save();
+        c.ClipPath(body, SKClipOperation.Intersect, true);
+        using var sheen = Shapes.RoundRect(SKRect.Create(r.Left + r.Width * 0.08f, r.Top + r.Height * 0.06f, r.Width * 0.12f, r.Height * 0.86f), r.Width * 0.06f);
+        Ink.FillLinear(c, sheen, new SKPoint(r.Left, 0), new SKPoint(r.Left + r.Width * 0.24f, 0), [SKColors.White.WithAlpha(0), SKColors.White.WithAlpha(60), SKColors.White.WithAlpha(0)]);
+        c.Restore();
     }
 }

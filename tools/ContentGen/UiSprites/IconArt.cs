@@ -210,4 +210,19 @@ internal static class IconArt
             c.Restore();
         }
     }
+
+    /// <summary>Gold megaphone of the news ticker, centred on (cx, cy), about 2s wide.</summary>
+    public static void Horn(SKCanvas c, float cx, float cy, float s)
+    {
+        using var cone = Shapes.Polygon(new(cx - s * 0.9f, cy - s * 0.35f), new(cx + s * 0.55f, cy - s * 0.95f),
+            new(cx + s * 0.55f, cy + s * 0.95f), new(cx - s * 0.9f, cy + s * 0.35f));
+        Ink.FillV(c, cone, PaleGold, Gold, Amber);
+        using var mouth = Shapes.Oval(SKRect.Create(cx + s * 0.38f, cy - s * 0.95f, s * 0.34f, s * 1.9f));
+        Ink.FillV(c, mouth, Amber, Bronze);
+        using var back = Shapes.RoundRect(SKRect.Create(cx - s * 1.1f, cy - s * 0.38f, s * 0.3f, s * 0.76f), s * 0.1f);
+        Ink.Fill(c, back, Gold);
+        Ink.Line(c, cx + s * 1.05f, cy - s * 0.55f, cx + s * 1.3f, cy - s * 0.75f, Gold, s * 0.16f);
+        Ink.Line(c, cx + s * 1.1f, cy, cx + s * 1.4f, cy, Gold, s * 0.16f);
+        Ink.Line(c, cx + s * 1.05f, cy + s * 0.55f, cx + s * 1.3f, cy + s * 0.75f, Gold, s * 0.16f);
+    }
 }

@@ -39,34 +39,36 @@ internal static class Marks
         // Built pointing straight up, then leant left so the fingertip sits at the top-left corner.
         c.Save();
         c.Scale(box.Width / 170f, box.Height / 210f);
-        c.RotateDegrees(-24, 90, 120);
-        c.Translate(6, 4);
-        using var skin = new SKPath();
-        using var palm = Shapes.RoundRect(46, 92, 84, 84, 30);
+        c.RotateDegrees(-22, 90, 110);
+        c.Translate(10, -8);
+        c.Scale(0.94f);
+        using var palm = Shapes.RoundRect(46, 92, 84, 80, 30);
         using var finger = Shapes.Capsule(66, 108, 66, 26, 30);
-        using var k1 = Shapes.Capsule(94, 104, 94, 90, 27);
-        using var k2 = Shapes.Capsule(117, 110, 117, 98, 25);
-        using var thumb = Shapes.Capsule(52, 146, 30, 118, 26);
+        using var k1 = Shapes.Capsule(93, 102, 93, 96, 26);
+        using var k2 = Shapes.Capsule(115, 108, 115, 104, 24);
+        using var k3 = Shapes.Capsule(126, 126, 126, 124, 20);
+        using var thumb = Shapes.Capsule(54, 148, 30, 120, 26);
         var union = palm.Op(finger, SKPathOp.Union)!;
-        foreach (var part in new[] { k1, k2, thumb })
+        foreach (var part in new[] { k1, k2, k3, thumb })
         {
             var next = union.Op(part, SKPathOp.Union)!;
             union.Dispose();
             union = next;
         }
-        using var cuff = Shapes.RoundRect(44, 168, 90, 36, 12);
+        using var cuff = Shapes.RoundRect(44, 164, 90, 34, 12);
         Ink.Shadow(c, union, 5, 5, 110);
         Ink.Shadow(c, cuff, 5, 5, 110);
         Ink.Stroke(c, union, Hex(0x6E3A1A), 9);
         Ink.FillV(c, union, SKColors.White, Hex(0xFFEBD8), Hex(0xFFD8B8));
-        Ink.Line(c, 82, 100, 82, 118, Hex(0xD9A27A), 3);
-        Ink.Line(c, 106, 104, 106, 120, Hex(0xD9A27A), 3);
+        Ink.Line(c, 81, 104, 81, 120, Hex(0xD9A27A), 3);
+        Ink.Line(c, 104, 110, 104, 124, Hex(0xD9A27A), 3);
+        Ink.Line(c, 121, 116, 119, 130, Hex(0xD9A27A), 3);
         using var nail = Shapes.RoundRect(58, 28, 16, 16, 7);
         Ink.Fill(c, nail, Hex(0xFFF8F2));
         Ink.Stroke(c, nail, Hex(0xE8B898), 2);
         Ink.Stroke(c, cuff, Wine, 8);
         Ink.FillV(c, cuff, Hex(0xFF5A45), DeepRed);
-        using var stripe = Shapes.RoundRect(44, 178, 90, 8, 0);
+        using var stripe = Shapes.RoundRect(44, 174, 90, 8, 0);
         c.Save();
         c.ClipPath(cuff, SKClipOperation.Intersect, true);
         Ink.Fill(c, stripe, Gold);
@@ -91,7 +93,8 @@ internal static class Marks
             using var w = Shapes.Wedge(cx, cy, r, i * sweep * 2 - sweep / 2, sweep);
             rays.AddPath(w);
         }
-        Ink.FillRadial(c, rays, new SKPoint(cx, cy), r, [Fade(SKColors.White, 0.95f), Fade(colour, 0.7f), Fade(colour, 0)], [0f, 0.35f, 1f]);
+        var white = Fade(SKColors.White, 0.95f * colour.Alpha / 255f);
+        Ink.FillRadial(c, rays, new SKPoint(cx, cy), r, [white, Fade(colour, 0.7f), Fade(colour, 0)], [0f, 0.35f, 1f]);
     }
 
     public static void Sparkle(SKCanvas c, float cx, float cy, float r)

@@ -130,7 +130,7 @@ internal static class Panels
         using var shape = Shapes.RoundRect(body, body.Height / 2);
         Ink.FillV(c, shape, Hex(0x9E1A14, 215), Hex(0x6E0E0A, 215));
         Ink.Stroke(c, shape, Hex(0xFFD34D, 200), 3);
-        Icons.Horn(c, body.Left + body.Height / 2 + 8, body.MidY, body.Height * 0.34f);
+        IconArt.Horn(c, body.Left + body.Height / 2 + 8, body.MidY, body.Height * 0.34f);
     }
 
     private static void Plate(SKCanvas c, SKRect box)

@@ -35,7 +35,8 @@ internal static class SignIn
         using var shape = Shapes.RoundRect(card, 28);
         if (look == TileLook.Today)
         {
-            Ink.Glow(c, shape, Hex(0xFFD34D, 230), 9);
+            Ink.Glow(c, shape, Hex(0xFFE27A), 10);
+            Ink.Glow(c, shape, Hex(0xFFC94A), 5);
         }
         Ink.Shadow(c, shape, 5, 5, 90);
         var taken = look == TileLook.Taken;
@@ -53,6 +54,15 @@ internal static class SignIn
         using var wellPath = Shapes.RoundRect(well, 18);
         Ink.Fill(c, wellPath, taken ? Hex(0xE6DCCE) : Hex(0xFCE5C0, 200));
         Ink.InnerShadow(c, wellPath, 5, 60);
+        if (look == TileLook.Today)
+        {
+            c.Save();
+            c.ClipPath(wellPath, SKClipOperation.Intersect, true);
+            Marks.Rays(c, well.MidX, well.MidY, well.Width * 0.8f, 14, Hex(0xFFC94A, 150));
+            c.Restore();
+            Marks.Sparkle(c, well.Right - 6, well.Top + 8, 16);
+            Marks.Sparkle(c, well.Left + 10, well.Bottom - 12, 12);
+        }
         if (look == TileLook.Big)
         {
             foreach (var x in new[] { well.Left + 40, well.Right - 40 })

@@ -4,7 +4,7 @@ namespace SwingHome.ContentGen.UiSprites;
 /// One UI sprite: the atlas folder (or resource folder) it lives in, its file name, pixel size, the drawer
 /// ("family.variant") that paints it and its nine-slice border (left, bottom, right, top) when it stretches.
 /// </summary>
-internal sealed record SpriteSpec(string Atlas, string Name, int Width, int Height, string Drawer, string Purpose, int[]? Border = null)
+internal sealed record SpriteEntry(string Atlas, string Name, int Width, int Height, string Drawer, string Purpose, int[]? Border = null)
 {
     public string Family => Drawer.Split('.')[0];
 
@@ -23,30 +23,30 @@ internal static class SpriteCatalog
     public static readonly string[] BallColours = ["red", "orange", "yellow", "green", "blue", "purple"];
     public const int AvatarCount = 21;
 
-    public static IReadOnlyList<SpriteSpec> All { get; } = Build();
+    public static IReadOnlyList<SpriteEntry> All { get; } = Build();
 
     private static int[] Slice(int all) => [all, all, all, all];
 
     private static int[] Slice(int left, int bottom, int right, int top) => [left, bottom, right, top];
 
-    private static List<SpriteSpec> Build()
+    private static List<SpriteEntry> Build()
     {
-        var list = new List<SpriteSpec>();
+        var list = new List<SpriteEntry>();
         void Add(string atlas, string name, int w, int h, string drawer, string purpose, int[]? border = null) =>
-            list.Add(new SpriteSpec(atlas, name, w, h, drawer, purpose, border));
+            list.Add(new SpriteEntry(atlas, name, w, h, drawer, purpose, border));
 
         // Panels and frames shared by every popup.
         Add(Main, "panel_cream", 320, 320, "panel.cream", "popup body: cream card with a gold rim", Slice(100));
         Add(Main, "panel_red", 320, 320, "panel.red", "festive red popup frame with gold trim", Slice(100));
         Add(Main, "panel_inset", 160, 160, "panel.inset", "recessed light area inside a panel (amounts, lists)", Slice(48));
-        Add(Main, "panel_header", 640, 150, "panel.header", "red ribbon title bar with folded gold ends", Slice(160, 50, 160, 50));
+        Add(Main, "panel_header", 640, 150, "panel.header", "red ribbon title bar with folded gold ends", Slice(160, 72, 160, 72));
         Add(Main, "list_row", 240, 132, "panel.row", "row of a list (tasks, rank holders)", Slice(56));
-        Add(Main, "hint_bubble", 360, 104, "panel.bubble", "speech bubble, tail at the lower left", Slice(64, 48, 56, 40));
-        Add(Main, "ticker_bar", 360, 84, "panel.ticker", "news ticker strip with a horn at the left", Slice(110, 36, 40, 36));
-        Add(Main, "level_plate", 420, 120, "panel.plate", "level label plate of the main page", Slice(80, 50, 80, 50));
-        Add(Main, "balance_bar", 300, 88, "panel.capsule", "dark capsule behind a balance figure", Slice(44));
+        Add(Main, "hint_bubble", 360, 104, "panel.bubble", "speech bubble, tail at the lower left", Slice(76, 48, 56, 40));
+        Add(Main, "ticker_bar", 360, 84, "panel.ticker", "news ticker strip with a horn at the left", Slice(110, 40, 40, 40));
+        Add(Main, "level_plate", 420, 120, "panel.plate", "level label plate of the main page", Slice(80, 58, 80, 58));
+        Add(Main, "balance_bar", 300, 88, "panel.capsule", "dark capsule behind a balance figure", Slice(44, 40, 44, 40));
         Add(Main, "toast_bg", 120, 120, "panel.toast", "translucent dark card of a floating message", Slice(40));
-        Add(Main, "dividend_board", 580, 190, "panel.dividend", "dividend plaque behind the five digit labels", Slice(130, 60, 130, 60));
+        Add(Main, "dividend_board", 580, 190, "panel.dividend", "dividend plaque behind the five digit labels", Slice(130, 92, 130, 92));
         Add(Main, "digit_slot", 92, 120, "panel.digitslot", "dark red reel window behind one dividend digit");
 
         // Buttons: big and small in four colours, all nine-sliced so labels of any length fit.
@@ -60,9 +60,9 @@ internal static class SpriteCatalog
         Add(Main, "tab_off", 280, 110, "button.taboff", "unselected tab", Slice(50, 46, 50, 46));
         Add(Main, "toggle_on", 160, 84, "toggle.on", "switch, on");
         Add(Main, "toggle_off", 160, 84, "toggle.off", "switch, off");
-        Add(Main, "progress_frame", 400, 52, "progress.frame", "progress bar trough", Slice(26));
-        Add(Main, "progress_fill", 400, 40, "progress.gold", "gold progress fill (place 6 px inside the frame)", Slice(20));
-        Add(Main, "progress_fill_red", 400, 40, "progress.red", "red progress fill", Slice(20));
+        Add(Main, "progress_frame", 400, 52, "progress.frame", "progress bar trough", Slice(26, 24, 26, 24));
+        Add(Main, "progress_fill", 400, 40, "progress.gold", "gold progress fill (place 6 px inside the frame)", Slice(20, 18, 20, 18));
+        Add(Main, "progress_fill_red", 400, 40, "progress.red", "red progress fill", Slice(20, 18, 20, 18));
 
         // Round icon buttons of the main page and the popups.
         string[] icons =
@@ -111,10 +111,10 @@ internal static class SpriteCatalog
         return list;
     }
 
-    private static void AddRewards(List<SpriteSpec> list)
+    private static void AddRewards(List<SpriteEntry> list)
     {
         void Add(string name, int w, int h, string drawer, string purpose, int[]? border = null) =>
-            list.Add(new SpriteSpec(Box, name, w, h, drawer, purpose, border));
+            list.Add(new SpriteEntry(Box, name, w, h, drawer, purpose, border));
 
         Add("hb_closed", 720, 980, "packet.closed", "red packet, closed (the open button sits on its seal)");
         Add("hb_new", 720, 980, "packet.new", "new-player red packet, closed, with gold ribbon");
@@ -141,10 +141,10 @@ internal static class SpriteCatalog
         }
     }
 
-    private static void AddFeatures(List<SpriteSpec> list)
+    private static void AddFeatures(List<SpriteEntry> list)
     {
         void Add(string name, int w, int h, string drawer, string purpose, int[]? border = null) =>
-            list.Add(new SpriteSpec(Box, name, w, h, drawer, purpose, border));
+            list.Add(new SpriteEntry(Box, name, w, h, drawer, purpose, border));
 
         Add("wheel_face", 760, 760, "wheel.face", "lucky wheel face, six slots; slot 0 at the top, slot k at 60 k degrees");
         Add("wheel_frame", 880, 880, "wheel.frame", "lucky wheel rim with lights");
@@ -191,10 +191,10 @@ internal static class SpriteCatalog
         Add("cash_done_stamp", 170, 170, "cash.stamp", "done stamp of a finished tier");
     }
 
-    private static void AddShop(List<SpriteSpec> list)
+    private static void AddShop(List<SpriteEntry> list)
     {
         void Add(string name, int w, int h, string drawer, string purpose, int[]? border = null) =>
-            list.Add(new SpriteSpec(Shop, name, w, h, drawer, purpose, border));
+            list.Add(new SpriteEntry(Shop, name, w, h, drawer, purpose, border));
 
         Add("Image_now_frame_purple", 280, 110, "shop.tabon", "shop tab, current", Slice(50, 46, 50, 46));
         Add("Image_other_frame_gray", 280, 110, "shop.taboff", "shop tab, other", Slice(50, 46, 50, 46));
@@ -204,17 +204,17 @@ internal static class SpriteCatalog
         Add("shop_lock", 96, 112, "shop.lock", "lock badge of a locked item");
         Add("shop_page_dot_on", 36, 36, "shop.doton", "page dot, current page");
         Add("shop_page_dot_off", 36, 36, "shop.dotoff", "page dot");
-        Add("shop_gold_bar", 320, 90, "shop.goldbar", "gold balance bar with a coin at the left", Slice(96, 40, 45, 40));
+        Add("shop_gold_bar", 320, 90, "shop.goldbar", "gold balance bar with a coin at the left", Slice(96, 44, 45, 44));
     }
 
-    private static void AddNum(List<SpriteSpec> list)
+    private static void AddNum(List<SpriteEntry> list)
     {
         // Levels left to the next colour ball: "Sprite/Num/<n>", and "<n>two" for theme type 2 (the default).
         for (var n = 0; n <= 9; n++)
         {
-            list.Add(new SpriteSpec(Num, $"{n}", 80, 110, $"digit.red{n}", $"levels-left digit {n}"));
-            list.Add(new SpriteSpec(Num, $"{n}two", 80, 110, $"digit.gold{n}", $"levels-left digit {n}, theme two"));
+            list.Add(new SpriteEntry(Num, $"{n}", 80, 110, $"digit.red{n}", $"levels-left digit {n}"));
+            list.Add(new SpriteEntry(Num, $"{n}two", 80, 110, $"digit.gold{n}", $"levels-left digit {n}, theme two"));
         }
-        list.Add(new SpriteSpec(Num, "Image_hinttext_frametwo", 380, 100, "panel.bubble", "hint bubble above the cash-out button, theme two"));
+        list.Add(new SpriteEntry(Num, "Image_hinttext_frametwo", 380, 100, "panel.bubble", "hint bubble above the cash-out button, theme two"));
     }
 }

@@ -106,7 +106,7 @@ internal static class Tree
             Ink.FillRadial(c, lit, new SKPoint(x - r * 0.3f, y - r * 0.4f), r * 0.7f, [Hex(0xC8F8A8, 150), Hex(0xC8F8A8, 0)]);
             using var edge = new SKPath();
             edge.AddArc(SKRect.Create(x - r * 0.85f, y - r * 0.85f, r * 1.7f, r * 1.7f), 20, 120);
-            Ink.Stroke(c, edge, Hex(0x1E7032, 110), 6);
+            Ink.Stroke(c, edge, Hex(0x1E7032, 60), 5);
         }
         c.Restore();
     }

@@ -10,31 +10,31 @@ public sealed class UiSpritesGenerator : IGenerator
 
     public void Run(GenContext ctx)
     {
-        var specs = SpriteCatalog.All;
-        var duplicates = specs.GroupBy(s => s.Atlas + "/" + s.Name).Where(g => g.Count() > 1).Select(g => g.Key).ToList();
+        var entries = SpriteCatalog.All;
+        var duplicates = entries.GroupBy(s => s.Atlas + "/" + s.Name).Where(g => g.Count() > 1).Select(g => g.Key).ToList();
         if (duplicates.Count > 0)
         {
             throw new InvalidOperationException("Duplicate sprite names: " + string.Join(", ", duplicates));
         }
 
-        var sheets = new Dictionary<string, List<(SpriteSpec Spec, SKBitmap Bitmap)>>(StringComparer.Ordinal);
+        var sheets = new Dictionary<string, List<(SpriteEntry Entry, SKBitmap Bitmap)>>(StringComparer.Ordinal);
         long bytes = 0;
-        foreach (var atlas in specs.Select(s => s.Atlas).Distinct())
+        foreach (var atlas in entries.Select(s => s.Atlas).Distinct())
         {
             ClearFolder(Path.Combine(ctx.AssetsRoot, atlas));
             sheets[atlas] = [];
         }
-        foreach (var spec in specs)
+        foreach (var entry in entries)
         {
-            var bitmap = Render(spec);
-            var path = ctx.PathOf(Path.Combine(spec.Atlas, spec.Name + ".png"));
+            var bitmap = Render(entry);
+            var path = ctx.PathOf(Path.Combine(entry.Atlas, entry.Name + ".png"));
             PngFile.Save(bitmap, path);
             bytes += new FileInfo(path).Length;
-            sheets[spec.Atlas].Add((spec, bitmap));
+            sheets[entry.Atlas].Add((entry, bitmap));
         }
         foreach (var atlas in sheets.Keys.Where(a => a.StartsWith("UI/", StringComparison.Ordinal)))
         {
-            WriteBorders(ctx.PathOf(Path.Combine(atlas, "_sprites.json")), specs.Where(s => s.Atlas == atlas));
+            WriteBorders(ctx.PathOf(Path.Combine(atlas, "_sprites.json")), entries.Where(s => s.Atlas == atlas));
         }
 
         var shots = Path.Combine(ctx.RepoRoot, "shots");
@@ -47,16 +47,16 @@ public sealed class UiSpritesGenerator : IGenerator
                 bitmap.Dispose();
             }
         }
-        File.WriteAllText(Path.Combine(ctx.RepoRoot, "tools", "ContentGen", "UiSprites", "SPRITES.md"), Listing(specs));
-        Console.WriteLine($"uisprites: {specs.Count} sprites, {bytes / 1024} KiB of PNG");
+        File.WriteAllText(Path.Combine(ctx.RepoRoot, "tools", "ContentGen", "UiSprites", "SPRITES.md"), Listing(entries));
+        Console.WriteLine($"uisprites: {entries.Count} sprites, {bytes / 1024} KiB of PNG");
     }
 
-    internal static SKBitmap Render(SpriteSpec spec)
+    internal static SKBitmap Render(SpriteEntry entry)
     {
-        var bitmap = new SKBitmap(new SKImageInfo(spec.Width, spec.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var bitmap = new SKBitmap(new SKImageInfo(entry.Width, entry.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         bitmap.Erase(SKColors.Transparent);
         using var canvas = new SKCanvas(bitmap);
-        Drawers.Draw(canvas, spec);
+        Drawers.Draw(canvas, entry);
         canvas.Flush();
         return bitmap;
     }
@@ -74,14 +74,14 @@ public sealed class UiSpritesGenerator : IGenerator
         }
     }
 
-    private static void WriteBorders(string path, IEnumerable<SpriteSpec> specs)
+    private static void WriteBorders(string path, IEnumerable<SpriteEntry> entries)
     {
-        var lines = specs.Where(s => s.Border != null).OrderBy(s => s.Name, StringComparer.Ordinal)
+        var lines = entries.Where(s => s.Border != null).OrderBy(s => s.Name, StringComparer.Ordinal)
             .Select(s => $"  \"{s.Name}\": {{ \"border\": [{string.Join(", ", s.Border!)}] }}").ToList();
         File.WriteAllText(path, "{\n" + string.Join(",\n", lines) + "\n}\n");
     }
 
-    private static string Listing(IReadOnlyList<SpriteSpec> specs)
+    private static string Listing(IReadOnlyList<SpriteEntry> entries)
     {
         var sb = new StringBuilder();
         sb.AppendLine("# UI sprites");
@@ -90,7 +90,7 @@ public sealed class UiSpritesGenerator : IGenerator
         sb.AppendLine("An atlas is the folder `assets/<atlas>/`; the sprite name is the file name without extension.");
         sb.AppendLine("Nine-slice borders are in pixels (left, bottom, right, top) and live in `assets/<atlas>/_sprites.json`.");
         sb.AppendLine("`Sprite/Num` holds single sprites loaded by path (`Sprite/Num/3two`), not an atlas.");
-        foreach (var group in specs.GroupBy(s => s.Atlas))
+        foreach (var group in entries.GroupBy(s => s.Atlas))
         {
             sb.AppendLine();
             sb.AppendLine($"## {group.Key} ({group.Count()} sprites)");

@@ -22,16 +22,18 @@ internal static class Bursts
         {
             Marks.Rays(c, cx, cy, reach * (0.9f + 0.2f * t), 12, Fade(Gold, 1.2f - t));
         }
-        // Same seed for every frame, so each coin keeps its direction and spin from frame to frame.
+        // Same seed for every frame, so each coin keeps its direction and spin from frame to frame;
+        // a little gravity pulls the later frames down into a fountain.
         var rng = new Random(2024);
         for (var i = 0; i < Coins; i++)
         {
             var angle = i * 360f / Coins + (float)rng.NextDouble() * 18;
-            var speed = 0.55f + (float)rng.NextDouble() * 0.45f;
+            var speed = 0.35f + (float)rng.NextDouble() * 0.65f;
             var spin = (float)rng.NextDouble() * 6;
             var ease = 1 - (1 - t) * (1 - t);
-            var p = Shapes.Polar(cx, cy, reach * speed * ease, angle);
-            var r = box.Width * (0.07f - 0.015f * t) * (0.8f + 0.3f * speed);
+            var p = Shapes.Polar(cx, cy, reach * speed * ease * 0.9f, angle);
+            p.Y += reach * 0.22f * t * t;
+            var r = box.Width * (0.075f - 0.02f * t) * (0.75f + 0.35f * speed);
             c.Save();
             c.Translate(p.X, p.Y);
             c.Scale(0.35f + 0.65f * MathF.Abs(MathF.Cos(spin + frame * 0.9f)), 1);
@@ -40,6 +42,10 @@ internal static class Bursts
             Currency.Coin(c, 0, 0, r, false);
             c.Restore();
             c.Restore();
+        }
+        if (frame == 0)
+        {
+            Marks.Sparkle(c, cx, cy, box.Width * 0.22f);
         }
         for (var i = 0; i < 6; i++)
         {

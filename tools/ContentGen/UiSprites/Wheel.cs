@@ -88,15 +88,15 @@ internal static class Wheel
         var hy = box.Bottom - 100;
         using var arrow = new SKPath();
         arrow.MoveTo(cx, box.Top + 10);
-        arrow.LineTo(cx + 46, hy - 40);
-        arrow.LineTo(cx - 46, hy - 40);
+        arrow.LineTo(cx + 58, hy - 30);
+        arrow.LineTo(cx - 58, hy - 30);
         arrow.Close();
         using var p = new SKPaint { Style = SKPaintStyle.StrokeAndFill, StrokeWidth = 10, StrokeJoin = SKStrokeJoin.Round };
         using var round = p.GetFillPath(arrow);
         Ink.Shadow(c, round, 5, 6, 120);
         Ink.Stroke(c, round, Bronze, 8);
         Ink.FillV(c, round, PaleGold, Gold, Amber);
-        using var inset = Shapes.Polygon(new(cx, box.Top + 40), new(cx + 24, hy - 50), new(cx - 24, hy - 50));
+        using var inset = Shapes.Polygon(new(cx, box.Top + 40), new(cx + 32, hy - 44), new(cx - 32, hy - 44));
         Ink.FillV(c, inset, Hex(0xFF6A55), DeepRed);
         using var hub = Shapes.Circle(cx, hy, 86);
         Ink.Shadow(c, hub, 5, 7, 120);

@@ -34,6 +34,12 @@ public sealed class DesktopOptions
     /// <summary>A scripted player plays through the real pointer path.</summary>
     public bool Autoplay { get; set; }
 
+    /// <summary>With --autoplay: quit once level N + 1 is reached.</summary>
+    public int? Levels { get; set; }
+
+    /// <summary>With --autoplay: a screenshot of each panel met goes here.</summary>
+    public string? ShotsDir { get; set; }
+
     /// <summary>Every flag of the executable; add game flags here.</summary>
     public CommandLine Flags() => new CommandLine()
         .Value("--data-dir", "DIR", "keep the archive, preferences and game.log in DIR", v => DataDir = v)
@@ -47,6 +53,8 @@ public sealed class DesktopOptions
         .Int("--preview", "open level N laid out from the level data file, manipulation on", v => Preview = v, min: 1)
         .Int("--design", "open level N at home with its hinges; S writes its layout, O the OBJ of the piece under the pointer", v => Design = v, min: 1)
         .Switch("--autoplay", "let a scripted player play (with --preview N: quit once the picture is revealed)", () => Autoplay = true)
+        .Int("--levels", "with --autoplay: quit 0 once level N + 1 is reached (1 when stuck)", v => Levels = v, min: 1)
+        .Value("--shots", "DIR", "with --autoplay: save a screenshot of each panel met in DIR", v => ShotsDir = v)
         .Switch("--help", "list the options", () => Help = true);
 
     private void SetSize(string value)

@@ -3,6 +3,7 @@ using SwingHome.Engine;
 using SwingHome.Engine.Desktop;
 using SwingHome.Engine.Logging;
 using SwingHome.Engine.Storage;
+using SwingHome.Game.features.autoplay;
 using SwingHome.Game.scene;
 
 namespace SwingHome.Desktop;
@@ -70,6 +71,10 @@ public static class Program
         else
         {
             GameScene.Build();
+            if (options.Autoplay)
+            {
+                GameAutoplay.Attach(options.Levels, options.ShotsDir == null ? null : Path.GetFullPath(options.ShotsDir));
+            }
         }
         return runtime;
     }

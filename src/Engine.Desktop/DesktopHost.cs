@@ -152,6 +152,10 @@ public sealed class DesktopHost : Xna.Game
         var sw = Stopwatch.StartNew();
         _renderer.Render(_runtime, _view);
         _drewAFrame = true;
+        if (_runtime.TakeScreenshotRequest() is { } wanted)
+        {
+            SaveFrame(wanted);
+        }
         if (_pendingShot != null)
         {
             SaveFrame(_pendingShot);

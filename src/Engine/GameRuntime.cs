@@ -115,6 +115,19 @@ public sealed class GameRuntime : IDisposable
         ExitCode = exitCode;
     }
 
+    /// <summary>A screenshot the game asked for; the window saves the next frame it draws there (headless: nothing).</summary>
+    public string? ScreenshotRequest { get; private set; }
+
+    public void RequestScreenshot(string path) => ScreenshotRequest = path;
+
+    /// <summary>Takes the pending screenshot request, if any; the window calls it after drawing a frame.</summary>
+    public string? TakeScreenshotRequest()
+    {
+        var path = ScreenshotRequest;
+        ScreenshotRequest = null;
+        return path;
+    }
+
     /// <summary>Advances the whole engine by one frame of <paramref name="dt"/> real seconds.</summary>
     public void Tick(float dt)
     {

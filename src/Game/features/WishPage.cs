@@ -37,6 +37,9 @@ public sealed class WishPage : UIBase
     private bool _wishing;
     private int _opening;
 
+    /// <summary>A wish was paid for and its packet has not closed yet.</summary>
+    public bool IsWishing => _wishing;
+
     private static PlayerInfo Info => GameData.Instance.PlayerInfo;
 
     protected override void Awake()

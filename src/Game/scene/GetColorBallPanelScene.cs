@@ -33,7 +33,7 @@ public static class GetColorBallPanelScene
         Picture(root, "Ball", panel.allBall[0], new Vector2(0, 170)).Transform.LocalScale = new Vector3(2.2f, 2.2f, 1f);
         Picture(root, "TextImg", panel.allText[0], new Vector2(0, -110)).Transform.LocalScale = new Vector3(1.4f, 1.4f, 1f);
 
-        Label(card, "Hint", "集齐六色彩球，可合成财神", 40, Gold, new Vector2(0, -250), new Vector2(780, 64));
+        Label(card, "Hint", "集齐六色彩球，可合成财神", 40, Brown, new Vector2(0, -250), new Vector2(780, 64));
         panel.GetBtn = TextButton(card, "GetBtn", Sprite(AtlasType.main, "btn_gold_big"), "收下", new Vector2(0, -390),
             new Vector2(440, 140));
         return panel;

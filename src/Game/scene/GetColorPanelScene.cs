@@ -33,7 +33,7 @@ public static class GetColorPanelScene
         panel.huo = huo.GameObject;
         panel.numTF = Label(card, "NumTF", "x 1", 80, Gold, new Vector2(0, -150), new Vector2(600, 110), bold: true, outline: true);
 
-        Label(card, "Hint", "财神越多，每日分红越多", 38, Cream, new Vector2(0, -250), new Vector2(780, 60));
+        Label(card, "Hint", "财神越多，每日分红越多", 38, Brown, new Vector2(0, -250), new Vector2(780, 60));
         panel.goBtn = TextButton(card, "GoBtn", Sprite(AtlasType.main, "btn_gold_big"), "查看分红榜", new Vector2(0, -380),
             new Vector2(460, 140));
         return panel;

@@ -52,28 +52,29 @@ public static class HBPanelScene
     {
         var view = Node(root, "Open", new Vector2(0, 60), new Vector2(720, 980));
         panel.openPanel = view.GameObject;
+        // The card of the picture shows between y 40 and 395; its pocket fills the lower half.
         Picture(view, "Card", Sprite(AtlasType.box, "hb_open"), Vector2.Zero, new Vector2(720, 980));
-        Picture(view, "FenHong", Sprite(AtlasType.box, "hb_fenhong_badge"), new Vector2(0, 430));
+        Picture(view, "FenHong", Sprite(AtlasType.box, "caishen_badge"), new Vector2(-250, 350));
 
-        var dividend = Node(view, "Dividend", new Vector2(0, 300), new Vector2(640, 150));
-        Picture(dividend, "God", Sprite(AtlasType.box, "caishen_badge"), new Vector2(-230, 0));
-        Label(dividend, "Caption", "今日分红红包", 44, DeepRed, new Vector2(40, 0), new Vector2(420, 80), bold: true);
+        var dividend = Picture(view, "Dividend", Sprite(AtlasType.box, "hb_fenhong_badge"), new Vector2(0, 440));
+        Label(dividend.Transform, "Caption", "分红红包", 44, DeepRed, new Vector2(0, 6), new Vector2(260, 80), bold: true);
         panel.fenhong = dividend.GameObject;
 
-        panel.getMoney = Label(view, "GetMoney", "获得0元已存入", 50, DeepRed, new Vector2(0, 190), new Vector2(640, 80), bold: true);
-        Label(view, "BalanceCaption", "当前余额", 34, Brown, new Vector2(0, 95), new Vector2(640, 56));
-        panel.nowMoney = Label(view, "NowMoney", "0.00元", 80, new Color(0.86f, 0.16f, 0.1f), new Vector2(0, 20),
-            new Vector2(640, 110), bold: true);
-        panel.lastText = Label(view, "LastText", "还差100.00可提现", 34, Brown, new Vector2(0, -60), new Vector2(640, 56));
+        Label(view, "Caption", "恭喜获得现金红包", 34, Brown, new Vector2(0, 345), new Vector2(560, 56));
+        panel.getMoney = Label(view, "GetMoney", "获得0元已存入", 46, DeepRed, new Vector2(0, 275), new Vector2(560, 76), bold: true);
+        Label(view, "BalanceCaption", "当前余额", 32, Brown, new Vector2(0, 200), new Vector2(560, 50));
+        panel.nowMoney = Label(view, "NowMoney", "0.00元", 80, new Color(0.86f, 0.16f, 0.1f), new Vector2(0, 128),
+            new Vector2(560, 110), bold: true);
+        panel.lastText = Label(view, "LastText", "还差100.00可提现", 36, Cream, new Vector2(0, -105), new Vector2(640, 60));
 
         panel.cashBtn = TextButton(view, "CashBtn", Sprite(AtlasType.main, "btn_green_small"), "去提现",
-            new Vector2(0, -150), new Vector2(260, 96), fontSize: 40);
+            new Vector2(0, -190), new Vector2(260, 96), fontSize: 40);
         panel.doubleBtn = TextButton(view, "DoubleBtn", Sprite(AtlasType.main, "btn_gold_big"), "翻倍领取",
-            new Vector2(0, -275), new Vector2(440, 130), video: true);
+            new Vector2(0, -305), new Vector2(440, 130), video: true);
         panel.doubleBtn.Transform.DOScale(1.05f, 0.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         panel.exitBtn = TextButton(view, "ExitBtn", Sprite(AtlasType.main, "btn_red_big"), "开心收下",
-            new Vector2(0, -410), new Vector2(440, 130));
-        panel.daoTF = Label(view, "DaoTF", "3", 72, Color.White, new Vector2(0, -410), new Vector2(200, 120), bold: true,
+            new Vector2(0, -425), new Vector2(440, 120));
+        panel.daoTF = Label(view, "DaoTF", "3", 72, Gold, new Vector2(0, -425), new Vector2(200, 120), bold: true,
             outline: true);
     }
 }

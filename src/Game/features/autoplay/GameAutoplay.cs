@@ -1,0 +1,312 @@
+using System.Globalization;
+using System.Text.Json;
+using SwingHome.Game.core;
+using SwingHome.Game.core.autoplay;
+using SwingHome.Game.data;
+using SwingHome.Game.ui;
+
+namespace SwingHome.Game.features.autoplay;
+
+/// <summary>
+/// Plays the whole game as a person would, through the real pointer path: the <see cref="ScriptedPlayer"/> solves
+/// each level, and on every panel that comes up this presses what a player would (open the packet, double it, take
+/// it, accept the ball, synthesise, make the wish, close). It looks at a panel for a moment before pressing, and
+/// asks for a screenshot of each panel view the first time it meets it. With <see cref="Levels"/> it quits with 0
+/// once level Levels + 1 is reached, and with <see cref="ExitStuck"/> when a level is not solved after two restarts
+/// or nothing moves on for <see cref="StuckSeconds"/>; it then writes what it saw to "autoplay.json" in the data
+/// folder. Works in <c>Update</c>, one frame ahead of the input snapshot like the scripted player.
+/// </summary>
+public sealed class GameAutoplay : Component
+{
+    public const int ExitStuck = 1;
+    public const string SummaryFile = "autoplay.json";
+
+    /// <summary>Quit once this many levels are won in total (the level counter passes it).</summary>
+    public int? Levels;
+
+    /// <summary>Where the panel screenshots go; none takes no screenshots.</summary>
+    public string? ShotFolder;
+
+    /// <summary>Game seconds a panel is looked at before a press.</summary>
+    public float LookSeconds = 0.8f;
+
+    /// <summary>Game seconds without a new level after which the run counts as stuck.</summary>
+    public float StuckSeconds = 600f;
+
+    public ScriptedPlayer? Player;
+
+    private readonly HashSet<string> _shots = new();
+    private readonly List<string> _met = new();
+    private Vector2 _pointer;
+    private bool _down;
+    private object? _looking;
+    private float _lookSince;
+    private bool _shotTaken;
+    private int _level;
+    private float _levelSince;
+    private int _restarts;
+    private bool _finished;
+
+    /// <summary>Panel views met, in order of first meeting.</summary>
+    public IReadOnlyList<string> Met => _met;
+
+    public bool Finished => _finished;
+
+    public int ExitCode { get; private set; }
+
+    /// <summary>Adds the whole-game player (and its level player) to the running scene.</summary>
+    public static GameAutoplay Attach(int? levels, string? shotFolder)
+    {
+        var go = new GameObject("GameAutoplay");
+        var player = new GameObject("ScriptedPlayer").AddComponent<ScriptedPlayer>();
+        player.Enabled = false;
+        var autoplay = go.AddComponent<GameAutoplay>();
+        autoplay.Levels = levels;
+        autoplay.ShotFolder = shotFolder;
+        autoplay.Player = player;
+        return autoplay;
+    }
+
+    protected override void Update()
+    {
+        if (_finished)
+        {
+            return;
+        }
+        var info = GameData.Instance.PlayerInfo;
+        if (info.Level != _level)
+        {
+            _level = info.Level;
+            _levelSince = Time.GameTime;
+            _restarts = 0;
+        }
+        if (Levels is int n && info.Level >= n + 1)
+        {
+            Finish(0, $"reached level {info.Level}");
+            return;
+        }
+        if (Time.GameTime - _levelSince > StuckSeconds)
+        {
+            Finish(ExitStuck, $"stuck at level {info.Level} for {StuckSeconds} s");
+            return;
+        }
+        if (_down)
+        {
+            // The press went down last frame; let go where it went down, which makes the click.
+            _down = false;
+            Send();
+            return;
+        }
+        var panel = TopPanel();
+        if (panel != null)
+        {
+            SetPlayer(false);
+            Handle(panel);
+            return;
+        }
+        var page = UIManager.Instance.TryGetBase<MyMainPage>();
+        if (page != null && Shown(page.bgClick))
+        {
+            SetPlayer(false);
+            if (Look(page, "MyMainPage-home"))
+            {
+                Press(page.bgClick);
+            }
+            return;
+        }
+        _looking = null;
+        if (Player != null && Player.TimedOut && page != null && Shown(page.reBt))
+        {
+            if (++_restarts > 2)
+            {
+                Finish(ExitStuck, $"level {info.Level} not solved after two restarts");
+                return;
+            }
+            Log.Warning($"Autoplay: level {info.Level} not solved in time; restarting");
+            SetPlayer(false);
+            Press(page.reBt);
+            return;
+        }
+        SetPlayer(GameCtrl.Instance.isStar);
+    }
+
+    /// <summary>The open panel drawn last, the main page aside.</summary>
+    private static UIBase? TopPanel()
+    {
+        UIBase? top = null;
+        var topKey = (-1, -1);
+        foreach (var panel in UIManager.Instance.allUIs.Values)
+        {
+            if (!panel || panel is MyMainPage || !panel.GameObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+            var key = (Depth(panel.Transform), panel.Transform.GetSiblingIndex());
+            if (top == null || key.CompareTo(topKey) > 0)
+            {
+                top = panel;
+                topKey = key;
+            }
+        }
+        return top;
+    }
+
+    private static int Depth(Transform t)
+    {
+        var depth = 0;
+        for (var p = t.Parent; p != null; p = p.Parent)
+        {
+            depth++;
+        }
+        return depth;
+    }
+
+    private void Handle(UIBase panel)
+    {
+        var (view, button) = Choose(panel);
+        if (!Look(panel, view) || button == null)
+        {
+            Send();
+            return;
+        }
+        Press(button);
+    }
+
+    /// <summary>The panel's view as a screenshot name, and the button a player would press now (none: wait).</summary>
+    private static (string View, Button? Button) Choose(UIBase panel)
+    {
+        switch (panel)
+        {
+            case HBPanel p when Shown(p.closePanel):
+                return ("HBPanel-closed", Shown(p.openBtn) ? p.openBtn : null);
+            case HBPanel p:
+                return ("HBPanel-opened", Shown(p.doubleBtn) ? p.doubleBtn : Shown(p.exitBtn) ? p.exitBtn : null);
+            case WishPage p:
+                return ("WishPage", p.IsWishing ? null : Shown(p.adBt) ? p.adBt : p.closeBt);
+            case GetColorBallPanel p:
+                return ("GetColorBallPanel", p.GetBtn);
+            case SynColorPanel p:
+                return ("SynColorPanel", p.IsSynthesising ? null
+                    : p.hechengBtn != null && Shown(p.hechengBtn) && p.hechengBtn.Interactable ? p.hechengBtn : p.backTwo);
+            case GetColorPanel p:
+                return ("GetColorPanel", p.closeBtn);
+            default:
+                return (UIManager.KeyOf(panel), CloseButtonOf(panel));
+        }
+    }
+
+    /// <summary>A panel this player has no plan for is left by its close (or back, or exit) button.</summary>
+    private static Button? CloseButtonOf(UIBase panel)
+    {
+        var buttons = panel.GetComponentsInChildren<Button>().Where(b => b.IsInteractable()).ToList();
+        foreach (var word in new[] { "close", "back", "exit" })
+        {
+            if (buttons.FirstOrDefault(b => b.Name.Contains(word, StringComparison.OrdinalIgnoreCase)) is { } found)
+            {
+                return found;
+            }
+        }
+        if (buttons.Count == 0)
+        {
+            Log.Warning($"Autoplay: {panel.Name} has no button to leave by; closing it");
+            panel.Hide();
+        }
+        return buttons.FirstOrDefault();
+    }
+
+    /// <summary>True once the view has been on screen long enough to press; its first meeting is photographed.</summary>
+    private bool Look(object owner, string view)
+    {
+        var key = (owner, view);
+        if (!Equals(_looking, key))
+        {
+            _looking = key;
+            _lookSince = Time.GameTime;
+            _shotTaken = false;
+            if (!_met.Contains(view))
+            {
+                _met.Add(view);
+                Log.Info("Autoplay: met " + view);
+            }
+        }
+        var looked = Time.GameTime - _lookSince >= LookSeconds;
+        if (looked && !_shotTaken)
+        {
+            _shotTaken = true;
+            if (ShotFolder != null && _shots.Add(view))
+            {
+                GameRuntime.Current.RequestScreenshot(Path.Combine(ShotFolder, view + ".png"));
+                // The screenshot is the next drawn frame: press one frame later, so it shows the panel as met.
+                return false;
+            }
+        }
+        return looked;
+    }
+
+    private void Press(Button? button)
+    {
+        if (button == null)
+        {
+            return;
+        }
+        var bounds = RectTransformUtility.GetCanvasBounds(button.Transform);
+        _pointer = Canvas.MapCanvasToScreen(bounds.Center, GameRuntime.Current.ScreenSize);
+        _down = true;
+        Send();
+        // The next view is looked at afresh.
+        _looking = null;
+    }
+
+    private void Send() => GameRuntime.Current.Input.SetPointer(_pointer, _down);
+
+    private void SetPlayer(bool on)
+    {
+        if (Player != null && Player.Enabled != on)
+        {
+            Player.Enabled = on;
+        }
+        if (!on)
+        {
+            Send();
+        }
+    }
+
+    private void Finish(int code, string why)
+    {
+        _finished = true;
+        ExitCode = code;
+        SetPlayer(false);
+        var info = GameData.Instance.PlayerInfo;
+        var summary = new Dictionary<string, object?>
+        {
+            ["result"] = why,
+            ["Level"] = info.Level,
+            ["Hb"] = info.Hb,
+            ["getHbNum"] = info.getHbNum,
+            ["colorBallNum"] = info.colorBallNum.ToArray(),
+            ["colorBall"] = info.colorBall,
+            ["wishTime"] = info.wishTime,
+            ["PassAllLevel"] = info.PassAllLevel,
+            ["met"] = _met.ToArray(),
+        };
+        var line = $"Autoplay: {why}; Hb {info.Hb.ToString("f2", CultureInfo.InvariantCulture)}, packets {info.getHbNum}, " +
+            $"balls {info.colorBallNum.Count}, fortune gods {info.colorBall}, wishes left {info.wishTime}";
+        if (code == 0)
+        {
+            Log.Info(line);
+        }
+        else
+        {
+            Log.Error(line);
+        }
+        if (GameRuntime.Current.DataDir is { } dir)
+        {
+            File.WriteAllText(Path.Combine(dir, SummaryFile), JsonSerializer.Serialize(summary, new JsonSerializerOptions { WriteIndented = true }));
+        }
+        GameRuntime.Current.Quit(code);
+    }
+
+    private static bool Shown(Component? element) => element != null && element && element.GameObject.ActiveInHierarchy;
+
+    private static bool Shown(GameObject? element) => element != null && element && element.ActiveInHierarchy;
+}

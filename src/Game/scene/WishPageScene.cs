@@ -62,7 +62,7 @@ public static class WishPageScene
         panel.adBt.Transform.DOScale(1.05f, 0.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         panel.wishBt = TextButton(card, "WishBt", Sprite(AtlasType.main, "btn_grey_big"), "许愿", buttonAt, buttonSize);
         panel.douBt = TextButton(card, "DouBt", Sprite(AtlasType.main, "btn_grey_big"), "明日再来", buttonAt, buttonSize);
-        Label(card, "Rule", "每通关4~5关可许愿一次，每天5次", 32, Brown, new Vector2(0, -675), new Vector2(860, 50));
+        Label(card, "Rule", "每通关4~5关可许愿一次，每天5次", 32, Brown, new Vector2(0, -662), new Vector2(860, 50));
         return panel;
     }
 }

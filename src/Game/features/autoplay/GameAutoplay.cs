@@ -179,10 +179,16 @@ public sealed class GameAutoplay : Component
         {
             case HBPanel p when Shown(p.closePanel):
                 return ("HBPanel-closed", Shown(p.openBtn) ? p.openBtn : null);
+            case HBPanel p when Shown(p.doubleBtn):
+                return ("HBPanel-double", p.doubleBtn);
+            case HBPanel p when Shown(p.daoTF):
+                return ("HBPanel-countdown", null);
             case HBPanel p:
-                return ("HBPanel-opened", Shown(p.doubleBtn) ? p.doubleBtn : Shown(p.exitBtn) ? p.exitBtn : null);
+                return ("HBPanel-opened", Shown(p.exitBtn) ? p.exitBtn : null);
+            case WishPage p when p.IsWishing:
+                return ("WishPage-shake", null);
             case WishPage p:
-                return ("WishPage", p.IsWishing ? null : Shown(p.adBt) ? p.adBt : p.closeBt);
+                return ("WishPage", Shown(p.adBt) ? p.adBt : p.closeBt);
             case GetColorBallPanel p:
                 return ("GetColorBallPanel", p.GetBtn);
             case SynColorPanel p:

@@ -52,8 +52,8 @@ public class GameAutoplayTests
         var autoplay = game.Play(levels: 16);
 
         Assert.Equal(0, autoplay.ExitCode);
-        Assert.Equal(new[] { "GetColorBallPanel", "SynColorPanel", "GetColorPanel", "WishPage", "HBPanel-opened" },
-            autoplay.Met.Where(m => m != "MyMainPage-home").Take(5));
+        Assert.Equal(new[] { "GetColorBallPanel", "SynColorPanel", "GetColorPanel", "WishPage", "WishPage-shake", "HBPanel-double",
+            "HBPanel-countdown", "HBPanel-opened" }, autoplay.Met.Where(m => m != "MyMainPage-home").Take(8));
         var stored = game.Archive();
         Assert.Equal(1, stored.colorBall);
         Assert.Empty(stored.colorBallNum);

@@ -169,6 +169,28 @@ public class HBPanelFlowTests
     }
 
     [Fact]
+    public void The_main_page_opens_the_dividend_packet_and_the_tree_with_their_rows()
+    {
+        using var f = new RewardFixture();
+        f.Veteran(packetsOpened: 9);
+        var continued = 0;
+
+        PanelLinks.OpenDividendPacket(() => continued++);
+
+        var p = f.Packet;
+        Assert.Equal(("fenhong", true, 2f, 1f, 2f), (p.sign, p.isDouble, p.bei, p.minB, p.maxB));
+        Assert.True(RewardFixture.Shown(p.openPanel));
+        Assert.True(RewardFixture.Shown(p.fenhong));
+        Assert.InRange(p.money, 1.15, 2.85);
+        p.Back();
+        Assert.Equal(1, continued);
+
+        PanelLinks.OpenWishingTree(null);
+        Assert.True(f.Tree.GameObject.ActiveSelf);
+        Assert.Null(f.Tree.callb);
+    }
+
+    [Fact]
     public void An_open_ad_that_never_completes_leaves_the_envelope_closed()
     {
         using var f = new RewardFixture();

@@ -1,4 +1,5 @@
 using SwingHome.Game.core;
+using SwingHome.Game.data;
 using SwingHome.Game.platform;
 using SwingHome.Game.ui;
 
@@ -183,7 +184,7 @@ public sealed partial class HBPanel
                 ads.UMStatistics("open_red_packet_double", LevelText);
                 break;
         }
-        data.GameData.Instance.AddRedMoney(money);
+        GameData.Instance.AddRedMoney(money);
         SetShown(doubleBtn, false);
         SetText(getMoney, "获得" + MoneyText + "元已存入");
         ShowBalance();

@@ -21,6 +21,7 @@ public sealed partial class HBPanel
         var info = Info;
         info.getHbNum += 1;
         SetShown(closePanel, false);
+        SetShown(closeBtn, false);
         SetShown(openPanel, true);
         if (doublePoint == DividendMarker)
         {

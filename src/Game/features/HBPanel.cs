@@ -220,7 +220,8 @@ public sealed partial class HBPanel : UIBase
         var opening = _opening;
         TimerSystem.Instance.AddTimeTask(() =>
         {
-            if (this && opening == _opening && !_closing)
+            // Not once the envelope is open: the opened view leaves by its own buttons.
+            if (this && opening == _opening && !_closing && !_credited)
             {
                 SetShown(closeBtn, true);
             }

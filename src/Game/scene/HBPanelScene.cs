@@ -45,7 +45,8 @@ public static class HBPanelScene
         Label(view, "Hint", "现金红包 · 秒到账", 40, Cream, new Vector2(0, 200), new Vector2(640, 70));
         panel.openBtn = IconButton(view, "OpenBtn", Sprite(AtlasType.box, "hb_open_button"), new Vector2(0, -90));
         panel.openBtn.Transform.DOScale(1.08f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-        panel.closeBtn = IconButton(view, "CloseBtn", Sprite(AtlasType.main, "icon_close"), new Vector2(330, 520));
+        // On the panel itself, over the envelope's corner: the close-only opening shows it with both views hidden.
+        panel.closeBtn = IconButton(root, "CloseBtn", Sprite(AtlasType.main, "icon_close"), new Vector2(330, 580));
     }
 
     private static void BuildOpenedView(HBPanel panel, Transform root)

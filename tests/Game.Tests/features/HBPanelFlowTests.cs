@@ -191,6 +191,38 @@ public class HBPanelFlowTests
     }
 
     [Fact]
+    public void The_close_only_opening_offers_just_the_close_button_after_4_s()
+    {
+        using var f = new RewardFixture();
+        f.Veteran(packetsOpened: 3, level: 4);
+        var continued = 0;
+
+        UIManager.Instance.ShowCloseHB("", () => continued++);
+        f.Rt.Runtime.RunFor(3.9f);
+        Assert.False(RewardFixture.Shown(f.Packet.closeBtn));
+        f.Rt.Runtime.RunFor(0.2f);
+
+        Assert.False(RewardFixture.Shown(f.Packet.closePanel));
+        Assert.False(RewardFixture.Shown(f.Packet.openPanel));
+        f.Press(f.Packet.closeBtn);
+        Assert.Equal(1, continued);
+        Assert.Equal(3, f.Info.getHbNum);
+    }
+
+    [Fact]
+    public void An_envelope_opened_quickly_never_shows_its_close_button_over_the_amount()
+    {
+        using var f = new RewardFixture();
+        f.Veteran(packetsOpened: 3);
+
+        PacketRow.LevelWon.Open(f);
+        f.Rt.Runtime.RunFor(2f);
+
+        Assert.True(RewardFixture.Shown(f.Packet.openPanel));
+        Assert.False(RewardFixture.Shown(f.Packet.closeBtn));
+    }
+
+    [Fact]
     public void An_open_ad_that_never_completes_leaves_the_envelope_closed()
     {
         using var f = new RewardFixture();

@@ -177,6 +177,8 @@ public sealed class GameAutoplay : Component
     {
         switch (panel)
         {
+            case HBPanel p when !Shown(p.closePanel) && !Shown(p.openPanel):
+                return ("HBPanel-closeonly", Shown(p.closeBtn) ? p.closeBtn : null);
             case HBPanel p when Shown(p.closePanel):
                 return ("HBPanel-closed", Shown(p.openBtn) ? p.openBtn : null);
             case HBPanel p when Shown(p.doubleBtn):

@@ -62,6 +62,23 @@ public class GameAutoplayTests
         Assert.Equal(17, stored.Level);
     }
 
+    [Fact]
+    public void A_run_that_does_not_move_on_quits_with_the_stuck_code_and_says_so()
+    {
+        using var game = new Game(null);
+        var autoplay = GameAutoplay.Attach(5, null);
+        autoplay.StuckSeconds = 0.5f;
+
+        game.Rt.Tick(60);
+
+        Assert.True(autoplay.Finished);
+        Assert.Equal(GameAutoplay.ExitStuck, autoplay.ExitCode);
+        Assert.True(game.Rt.Runtime.QuitRequested);
+        Assert.Equal(GameAutoplay.ExitStuck, game.Rt.Runtime.ExitCode);
+        using var summary = JsonDocument.Parse(File.ReadAllText(Path.Combine(game.Rt.DataDir, GameAutoplay.SummaryFile)));
+        Assert.StartsWith("stuck at level 1", summary.RootElement.GetProperty("result").GetString());
+    }
+
     private sealed class Game : IDisposable
     {
         private readonly ScriptedHost _host;

@@ -62,26 +62,13 @@ internal static class LevelChecks
     /// <summary>Two pieces sharing a point of both interiors, sampled on a fine grid inside each piece.</summary>
     private static (string A, string B)? Overlap(LevelDesign level)
     {
-        const float step = 0.07f;
         foreach (var p in level.Pieces)
         {
-            var (min, max) = Polygons.Bounds(p.Polygon);
-            for (var y = min.Y + step * 0.5f; y < max.Y; y += step)
+            foreach (var q in Polygons.GridPoints(p.Polygon, 0.07f).Where(q => EdgeDistance(p.Polygon, q) > 1e-3f))
             {
-                for (var x = min.X + step * 0.5f; x < max.X; x += step)
+                if (level.Pieces.FirstOrDefault(o => o != p && Polygons.Contains(o.Polygon, q) && EdgeDistance(o.Polygon, q) > 1e-3f) is { } other)
                 {
-                    var q = new Vector2(x, y);
-                    if (!Polygons.Contains(p.Polygon, q) || EdgeDistance(p.Polygon, q) < 1e-3f)
-                    {
-                        continue;
-                    }
-                    foreach (var o in level.Pieces)
-                    {
-                        if (o != p && Polygons.Contains(o.Polygon, q) && EdgeDistance(o.Polygon, q) > 1e-3f)
-                        {
-                            return (p.Name, o.Name);
-                        }
-                    }
+                    return (p.Name, other.Name);
                 }
             }
         }

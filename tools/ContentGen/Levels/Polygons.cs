@@ -85,6 +85,23 @@ internal static class Polygons
         return inside;
     }
 
+    /// <summary>The points of a square grid of side <paramref name="step"/> that lie inside the polygon.</summary>
+    public static IEnumerable<Vector2> GridPoints(IReadOnlyList<Vector2> p, float step)
+    {
+        var (min, max) = Bounds(p);
+        for (var y = min.Y + step * 0.5f; y < max.Y; y += step)
+        {
+            for (var x = min.X + step * 0.5f; x < max.X; x += step)
+            {
+                var q = new Vector2(x, y);
+                if (Contains(p, q))
+                {
+                    yield return q;
+                }
+            }
+        }
+    }
+
     public static (Vector2 Min, Vector2 Max) Bounds(IEnumerable<Vector2> points)
     {
         var min = new Vector2(float.MaxValue);

@@ -146,27 +146,19 @@ internal static class Scrambler
     }
 
     /// <summary>The share of a polygon that lies over any of <paramref name="others"/>, sampled on a grid.</summary>
-    private static float Covered(List<Vector2> polygon, List<List<Vector2>> others)
+    private static float Covered(List<Vector2> polygon, List<List<Vector2>> others) =>
+        Share(polygon, 2f * Grid, q => others.Any(o => Polygons.Contains(o, q)));
+
+    /// <summary>The share of a polygon's grid points that pass <paramref name="test"/>; none inside counts as all.</summary>
+    private static float Share(List<Vector2> polygon, float step, Func<Vector2, bool> test)
     {
-        var (min, max) = Polygons.Bounds(polygon);
-        int inside = 0, covered = 0;
-        for (var y = min.Y + Grid; y < max.Y; y += 2f * Grid)
+        int inside = 0, passed = 0;
+        foreach (var q in Polygons.GridPoints(polygon, step))
         {
-            for (var x = min.X + Grid; x < max.X; x += 2f * Grid)
-            {
-                var q = new Vector2(x, y);
-                if (!Polygons.Contains(polygon, q))
-                {
-                    continue;
-                }
-                inside++;
-                if (others.Any(o => Polygons.Contains(o, q)))
-                {
-                    covered++;
-                }
-            }
+            inside++;
+            passed += test(q) ? 1 : 0;
         }
-        return inside == 0 ? 1f : covered / (float)inside;
+        return inside == 0 ? 1f : passed / (float)inside;
     }
 
     /// <summary>
@@ -225,32 +217,11 @@ internal static class Scrambler
     public static Dictionary<PieceDesign, float> Visibility(LevelDesign level, Dictionary<PieceDesign, StartPose> poses)
     {
         var placed = level.Pieces.ToDictionary(p => p, p => p.Polygon.Select(poses[p].Apply).ToList());
-        var result = new Dictionary<PieceDesign, float>();
-        foreach (var p in level.Pieces)
+        return level.Pieces.ToDictionary(p => p, p =>
         {
-            var poly = placed[p];
             var front = level.Pieces.Where(q => q.Thickness > p.Thickness).Select(q => placed[q]).ToList();
-            var (min, max) = Polygons.Bounds(poly);
-            int inside = 0, seen = 0;
-            for (var y = min.Y + Grid * 0.5f; y < max.Y; y += Grid)
-            {
-                for (var x = min.X + Grid * 0.5f; x < max.X; x += Grid)
-                {
-                    var q = new Vector2(x, y);
-                    if (!Polygons.Contains(poly, q))
-                    {
-                        continue;
-                    }
-                    inside++;
-                    if (!front.Any(f => Polygons.Contains(f, q)))
-                    {
-                        seen++;
-                    }
-                }
-            }
-            result[p] = inside == 0 ? 0f : seen / (float)inside;
-        }
-        return result;
+            return 1f - Share(placed[p], Grid, q => front.Any(f => Polygons.Contains(f, q)));
+        });
     }
 
     /// <summary>An angle in degrees as (-180, 180].</summary>

@@ -23,8 +23,9 @@ internal static class HeadlessGame
     private const float FrameTime = 1f / 60f;
 
     /// <summary>
-    /// Loads the template in design mode (pieces at home, hinges placing their own connected anchors), swings the
-    /// pieces into their start poses and writes the layout with the game's own design export.
+    /// Loads the template in design mode (pieces at home, hinges placing their own connected anchors), moves each
+    /// piece to its start pose (turned about its pin where its parent carried it, so every hinge stays joined) and
+    /// writes the layout with the game's own design export.
     /// </summary>
     public static void Export(GenContext ctx, LevelDesign level, IReadOnlyDictionary<PieceDesign, StartPose> poses)
     {
@@ -111,10 +112,12 @@ internal static class HeadlessGame
             var moved = Vector2.Distance(new Vector2(entry.bX, entry.bY), pose.Offset);
             var turned = MathF.Abs(Scrambler.Wrap(entry.bRoZ - pose.Angle));
             var hangsFrom = piece.Parent?.Name ?? "";
-            if (moved > 0.01f || turned > 0.2f || (entry.target ?? "") != hangsFrom)
+            // At home the level's frame is every piece's frame, so the anchor on the parent (or in the scene) is the pin.
+            var anchor = piece.Pin is { } pin ? Vector2.Distance(new Vector2(entry.conArcX, entry.conArcY), pin) : 0f;
+            if (moved > 0.01f || turned > 0.2f || anchor > 0.01f || (entry.target ?? "") != hangsFrom)
             {
                 throw new InvalidOperationException(string.Create(CultureInfo.InvariantCulture,
-                    $"{level.Key}: {piece.Name} exported at ({entry.bX:F3}, {entry.bY:F3}) {entry.bRoZ:F1} deg on '{entry.target}', meant ({pose.Offset.X:F3}, {pose.Offset.Y:F3}) {pose.Angle:F1} deg on '{hangsFrom}'"));
+                    $"{level.Key}: {piece.Name} exported at ({entry.bX:F3}, {entry.bY:F3}) {entry.bRoZ:F1} deg on '{entry.target}' at ({entry.conArcX:F3}, {entry.conArcY:F3}), meant ({pose.Offset.X:F3}, {pose.Offset.Y:F3}) {pose.Angle:F1} deg on '{hangsFrom}' at its pin"));
             }
         }
     }

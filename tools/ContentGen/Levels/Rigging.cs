@@ -1,5 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using SharedEdges = System.Collections.Generic.Dictionary<
+    (SwingHome.ContentGen.Levels.PieceDesign, SwingHome.ContentGen.Levels.PieceDesign),
+    (System.Numerics.Vector2 A, System.Numerics.Vector2 B)>;
 
 namespace SwingHome.ContentGen.Levels;
 
@@ -19,7 +22,7 @@ internal static class Rigging
     public static LevelDesign Rig(LevelPlan plan, List<List<Vector2>> polygons, LevelRandom rng)
     {
         var pieces = polygons.Select(p => new PieceDesign(p)).ToList();
-        var shared = SharedEdges(pieces);
+        var shared = FindSharedEdges(pieces);
         var ordered = plan.Level == 1 ? Teaching(plan, pieces, shared, rng) : Chains(plan, pieces, shared, rng);
         for (var i = 0; i < ordered.Count; i++)
         {
@@ -30,7 +33,7 @@ internal static class Rigging
     }
 
     /// <summary>Level 1: "_1" alone on its pin, "_2" (the guide's piece) with "_3" hanging from it.</summary>
-    private static List<PieceDesign> Teaching(LevelPlan plan, List<PieceDesign> pieces, Dictionary<(PieceDesign, PieceDesign), (Vector2 A, Vector2 B)> shared, LevelRandom rng)
+    private static List<PieceDesign> Teaching(LevelPlan plan, List<PieceDesign> pieces, SharedEdges shared, LevelRandom rng)
     {
         var pair = shared.OrderByDescending(kv => Vector2.Distance(kv.Value.A, kv.Value.B))
             .Select(kv => kv.Key).First(k => k.Item1.Area >= k.Item2.Area);
@@ -46,7 +49,7 @@ internal static class Rigging
         return new List<PieceDesign> { first, guide, child };
     }
 
-    private static List<PieceDesign> Chains(LevelPlan plan, List<PieceDesign> pieces, Dictionary<(PieceDesign, PieceDesign), (Vector2 A, Vector2 B)> shared, LevelRandom rng)
+    private static List<PieceDesign> Chains(LevelPlan plan, List<PieceDesign> pieces, SharedEdges shared, LevelRandom rng)
     {
         var assigned = new List<PieceDesign>();
         PieceDesign? fixedPiece = null;
@@ -87,12 +90,9 @@ internal static class Rigging
             assigned.Add(child);
         }
         // Heads are pinned last: where a head's pin may go depends on the room its chain needs.
-        foreach (var head in pieces.Where(p => p.Depth == 1 && (p.Parent == null || p.Parent.IsFixed)))
+        foreach (var head in pieces.Where(p => p.Depth == 1 && p.Parent == null))
         {
-            if (head.Parent == null)
-            {
-                Pin(head, plan, rng);
-            }
+            Pin(head, plan, rng);
         }
         foreach (var p in pieces.OrderBy(p => p.Depth))
         {
@@ -112,7 +112,7 @@ internal static class Rigging
     /// A head pinned to the scene with chain index 2 and a neighbour as its prerequisite locks only after that
     /// neighbour; its hinge is on a fixed point, so it never drags an unlocked piece home with it.
     /// </summary>
-    private static void AddPrerequisites(LevelPlan plan, List<PieceDesign> pieces, Dictionary<(PieceDesign, PieceDesign), (Vector2 A, Vector2 B)> shared, LevelRandom rng)
+    private static void AddPrerequisites(LevelPlan plan, List<PieceDesign> pieces, SharedEdges shared, LevelRandom rng)
     {
         var added = 0;
         var heads = pieces.Where(p => p.Parent == null && !p.IsFixed).OrderBy(_ => rng.Next()).ToList();
@@ -188,7 +188,7 @@ internal static class Rigging
         return p.Parent != null && group.Contains(p.Parent) && locked.ContainsKey(p.Parent);
     }
 
-    private static void Attach(PieceDesign child, PieceDesign parent, Dictionary<(PieceDesign, PieceDesign), (Vector2 A, Vector2 B)> shared, LevelRandom rng)
+    private static void Attach(PieceDesign child, PieceDesign parent, SharedEdges shared, LevelRandom rng)
     {
         var (a, b) = shared[(parent, child)];
         child.Parent = parent;
@@ -254,12 +254,12 @@ internal static class Rigging
         return chosen;
     }
 
-    private static IEnumerable<PieceDesign> Neighbours(PieceDesign p, List<PieceDesign> pieces, Dictionary<(PieceDesign, PieceDesign), (Vector2 A, Vector2 B)> shared) =>
+    private static IEnumerable<PieceDesign> Neighbours(PieceDesign p, List<PieceDesign> pieces, SharedEdges shared) =>
         pieces.Where(q => shared.ContainsKey((p, q)));
 
-    private static Dictionary<(PieceDesign, PieceDesign), (Vector2 A, Vector2 B)> SharedEdges(List<PieceDesign> pieces)
+    private static SharedEdges FindSharedEdges(List<PieceDesign> pieces)
     {
-        var shared = new Dictionary<(PieceDesign, PieceDesign), (Vector2 A, Vector2 B)>();
+        var shared = new SharedEdges();
         foreach (var p in pieces)
         {
             foreach (var q in pieces)

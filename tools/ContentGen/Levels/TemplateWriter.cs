@@ -18,7 +18,6 @@ internal static class TemplateWriter
     public const string PinRimMaterial = "Material/JiMuCaiZi/2";
     public const string NeutralMaterial = "Material/JiMuCaiZi/1";
 
-
     public static JsonObject Template(LevelDesign level)
     {
         var children = new JsonArray();

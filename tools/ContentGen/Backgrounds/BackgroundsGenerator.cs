@@ -1,5 +1,4 @@
 using SkiaSharp;
-using SwingHome.ContentGen.Pictures;
 using SwingHome.ContentGen.Skins;
 
 namespace SwingHome.ContentGen.Backgrounds;

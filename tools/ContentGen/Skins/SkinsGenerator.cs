@@ -1,5 +1,4 @@
 using SkiaSharp;
-using SwingHome.ContentGen.Pictures;
 
 namespace SwingHome.ContentGen.Skins;
 

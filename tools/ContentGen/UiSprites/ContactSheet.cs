@@ -57,7 +57,7 @@ internal static class ContactSheet
             canvas.DrawText(entry.Name + " (stretched)", x + 6, y + Cell + 24, font, text);
         }
         canvas.Flush();
-        PngFile.Save(sheet, path);
+        Png.Save(sheet, path);
     }
 
     /// <summary>Draws the image into dest the way the game's sliced image does: corners fixed, edges and centre stretched.</summary>

@@ -28,7 +28,7 @@ public sealed class UiSpritesGenerator : IGenerator
         {
             var bitmap = Render(entry);
             var path = ctx.PathOf(Path.Combine(entry.Atlas, entry.Name + ".png"));
-            PngFile.Save(bitmap, path);
+            Png.Save(bitmap, path);
             bytes += new FileInfo(path).Length;
             sheets[entry.Atlas].Add((entry, bitmap));
         }
@@ -53,8 +53,7 @@ public sealed class UiSpritesGenerator : IGenerator
 
     internal static SKBitmap Render(SpriteEntry entry)
     {
-        var bitmap = new SKBitmap(new SKImageInfo(entry.Width, entry.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        bitmap.Erase(SKColors.Transparent);
+        var bitmap = Png.NewBitmap(entry.Width, entry.Height);
         using var canvas = new SKCanvas(bitmap);
         Drawers.Draw(canvas, entry);
         canvas.Flush();

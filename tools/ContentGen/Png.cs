@@ -1,8 +1,8 @@
 using SkiaSharp;
 
-namespace SwingHome.ContentGen.Pictures;
+namespace SwingHome.ContentGen;
 
-/// <summary>PNG output shared by the art generators; maximum zlib effort keeps the committed assets small.</summary>
+/// <summary>PNG output for every generator; maximum zlib effort keeps the committed assets small.</summary>
 internal static class Png
 {
     public static void Save(SKBitmap bitmap, string path)

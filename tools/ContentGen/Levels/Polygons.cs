@@ -1,4 +1,6 @@
 using System.Numerics;
+using SwingHome.Engine.Rendering;
+using SwingHome.Engine.UI;
 
 namespace SwingHome.ContentGen.Levels;
 
@@ -7,17 +9,7 @@ internal static class Polygons
 {
     private const float Eps = 1e-4f;
 
-    public static float Area(IReadOnlyList<Vector2> p)
-    {
-        var sum = 0f;
-        for (var i = 0; i < p.Count; i++)
-        {
-            var a = p[i];
-            var b = p[(i + 1) % p.Count];
-            sum += a.X * b.Y - b.X * a.Y;
-        }
-        return sum * 0.5f;
-    }
+    public static float Area(IReadOnlyList<Vector2> p) => MeshShapes.SignedArea(p);
 
     public static Vector2 Centroid(IReadOnlyList<Vector2> p)
     {
@@ -71,19 +63,7 @@ internal static class Polygons
         return new Vector2(MathF.Cos(angle), MathF.Sin(angle));
     }
 
-    public static bool Contains(IReadOnlyList<Vector2> p, Vector2 q)
-    {
-        var inside = false;
-        for (int i = 0, j = p.Count - 1; i < p.Count; j = i++)
-        {
-            if ((p[i].Y > q.Y) != (p[j].Y > q.Y)
-                && q.X < (p[j].X - p[i].X) * (q.Y - p[i].Y) / (p[j].Y - p[i].Y) + p[i].X)
-            {
-                inside = !inside;
-            }
-        }
-        return inside;
-    }
+    public static bool Contains(IReadOnlyList<Vector2> p, Vector2 q) => UIGeometry.PointInPolygon(p, q);
 
     /// <summary>The points of a square grid of side <paramref name="step"/> that lie inside the polygon.</summary>
     public static IEnumerable<Vector2> GridPoints(IReadOnlyList<Vector2> p, float step)

@@ -224,9 +224,18 @@ public sealed class SceneGraph
         foreach (var c in _snapshot)
         {
             // A component disabled or destroyed earlier in this pass is skipped; one started late waits a frame.
-            if (c._lcLive && c._lcStarted)
+            if (!c._lcLive || !c._lcStarted)
             {
-                Guard(c, () => hook(c), name);
+                continue;
+            }
+            // Called directly rather than through Guard: a closure per component per frame would be garbage.
+            try
+            {
+                hook(c);
+            }
+            catch (Exception e)
+            {
+                LogThrown(c, name, e);
             }
         }
     }
@@ -239,10 +248,13 @@ public sealed class SceneGraph
         }
         catch (Exception e)
         {
-            // A faulty component must not stop the frame loop; the log line points at it.
-            Log.Error($"{c.GetType().Name}.{name} on {SafeName(c)} threw: {e}");
+            LogThrown(c, name, e);
         }
     }
+
+    // A faulty component must not stop the frame loop; the log line points at it.
+    private static void LogThrown(Component c, string name, Exception e) =>
+        Log.Error($"{c.GetType().Name}.{name} on {SafeName(c)} threw: {e}");
 
     private static string SafeName(Component c)
     {

@@ -143,10 +143,12 @@ public sealed class Canvas : Component
         {
             return;
         }
+        // Index loops: a foreach over the read-only lists would box an enumerator per object every frame.
+        var components = go.Components;
         var hideOwn = false;
-        foreach (var c in go.Components)
+        for (var i = 0; i < components.Count; i++)
         {
-            switch (c)
+            switch (components[i])
             {
                 case CanvasGroup { IsActiveAndEnabled: true, BlocksRaycasts: false }:
                     blocks = false;
@@ -156,9 +158,9 @@ public sealed class Canvas : Component
                     break;
             }
         }
-        foreach (var c in go.Components)
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is Graphic { IsActiveAndEnabled: true } g)
+            if (components[i] is Graphic { IsActiveAndEnabled: true } g)
             {
                 if (!hideOwn)
                 {
@@ -170,9 +172,9 @@ public sealed class Canvas : Component
                 }
             }
         }
-        foreach (var child in t.Children)
+        for (var i = 0; i < t.ChildCount; i++)
         {
-            Walk(child, blocks);
+            Walk(t.GetChild(i), blocks);
         }
     }
 }

@@ -18,22 +18,24 @@ public static class LayoutRebuilder
         {
             return;
         }
-        foreach (var child in t.Children)
+        // Index loops: the pass runs every frame, and a foreach over the read-only lists would box an enumerator.
+        for (var i = 0; i < t.ChildCount; i++)
         {
-            Rebuild(child);
+            Rebuild(t.GetChild(i));
         }
-        foreach (var c in t.GameObject.Components)
+        var components = t.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is ContentSizeFitter { IsActiveAndEnabled: true } fitter)
+            if (components[i] is ContentSizeFitter { IsActiveAndEnabled: true } fitter)
             {
-                Guard(c, fitter.SetLayout);
+                Guard(fitter, fitter.SetLayout);
             }
         }
-        foreach (var c in t.GameObject.Components)
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is LayoutGroup { IsActiveAndEnabled: true } group)
+            if (components[i] is LayoutGroup { IsActiveAndEnabled: true } group)
             {
-                Guard(c, group.SetLayout);
+                Guard(group, group.SetLayout);
             }
         }
     }

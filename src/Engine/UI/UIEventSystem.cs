@@ -52,29 +52,46 @@ public sealed class UIEventSystem
     internal List<OverlayLabel> OverlayItems { get; } = new();
 
     /// <summary>The topmost raycast target under a screen point, or none.</summary>
-    public Graphic? Raycast(Vector2 screenPoint) => RaycastAll(screenPoint).FirstOrDefault();
+    public Graphic? Raycast(Vector2 screenPoint) => Search(screenPoint, null);
 
     /// <summary>Every raycast target under a screen point, topmost first.</summary>
     public IEnumerable<Graphic> RaycastAll(Vector2 screenPoint)
     {
+        var hits = new List<Graphic>();
+        Search(screenPoint, hits);
+        return hits;
+    }
+
+    /// <summary>
+    /// Hit-tests topmost first; returns the first hit, or with <paramref name="all"/> collects every hit there. It
+    /// runs every frame for the pointer, so it copies nothing.
+    /// </summary>
+    private Graphic? Search(Vector2 screenPoint, List<Graphic>? all)
+    {
         var screen = _runtime.ScreenSize;
         if (!Canvas.GetScreenRect(screen).Contains(screenPoint))
         {
-            yield break;
+            return null;
         }
         var point = Canvas.MapScreenToCanvas(screenPoint, screen);
         var canvases = Canvases;
         for (var c = canvases.Count - 1; c >= 0; c--)
         {
-            var list = canvases[c].GetRaycastList().ToArray();
-            for (var i = list.Length - 1; i >= 0; i--)
+            var list = canvases[c].GetRaycastList();
+            for (var i = list.Count - 1; i >= 0; i--)
             {
-                if (SafeHitTest(list[i], point))
+                if (!SafeHitTest(list[i], point))
                 {
-                    yield return list[i];
+                    continue;
                 }
+                if (all == null)
+                {
+                    return list[i];
+                }
+                all.Add(list[i]);
             }
         }
+        return null;
     }
 
     internal void AddCanvas(Canvas canvas)

@@ -1,7 +1,6 @@
 using System.Numerics;
 using SwingHome.Engine;
 using SwingHome.Engine.Assets;
-using SwingHome.Engine.Audio;
 using SwingHome.Engine.Controls;
 using SwingHome.Engine.Mathematics;
 using SwingHome.Engine.Rendering;
@@ -31,7 +30,7 @@ public static class Showcase
         BuildPiece(runtime.Assets);
         BuildPicture(runtime.Assets);
         BuildSparks();
-        ShowcaseUi.Build(runtime);
+        ShowcaseUi.Build();
     }
 
     /// <summary>A square piece with a knob on the right and a socket on top, like the level pieces.</summary>

@@ -12,7 +12,7 @@ namespace SwingHome.Desktop;
 /// <summary>The showcase's canvas: titles in both scripts, a radial fill, a clipped ticker and a counting button.</summary>
 internal static class ShowcaseUi
 {
-    public static void Build(GameRuntime runtime)
+    public static void Build()
     {
         var canvasGo = new GameObject("Canvas", ui: true);
         canvasGo.AddComponent<Canvas>();

@@ -1,8 +1,6 @@
 using Microsoft.Xna.Framework.Graphics;
 using SwingHome.Engine.Rendering;
-using SwingHome.Engine.Scene;
 using Xna = Microsoft.Xna.Framework;
-using Texture2D = Microsoft.Xna.Framework.Graphics.Texture2D;
 
 namespace SwingHome.Engine.Desktop;
 

@@ -1,5 +1,4 @@
 using SwingHome.Engine.Scene;
-using SwingHome.Engine.Timing;
 
 namespace SwingHome.Engine.Audio;
 

@@ -6,7 +6,6 @@ using System.Text.Json.Nodes;
 using SwingHome.Engine.Assets;
 using SwingHome.Engine.Audio;
 using SwingHome.Engine.Logging;
-using SwingHome.Engine.Mathematics;
 using SwingHome.Engine.Rendering;
 
 namespace SwingHome.Engine.Scene;

@@ -1,4 +1,3 @@
-using SwingHome.Engine.Mathematics;
 using SwingHome.Engine.Scene;
 
 namespace SwingHome.Engine.UI;

@@ -1,6 +1,5 @@
 using SwingHome.Game.features;
 using SwingHome.Game.services;
-using SwingHome.Game.ui;
 using static SwingHome.Game.scene.RewardSceneKit;
 
 namespace SwingHome.Game.scene;

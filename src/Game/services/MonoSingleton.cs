@@ -1,4 +1,3 @@
-using SwingHome.Engine.Scene;
 
 namespace SwingHome.Game.services;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using SwingHome.Engine.Logging;
-using SwingHome.Engine.Physics;
 
 namespace SwingHome.Engine.Tests.Physics;
 

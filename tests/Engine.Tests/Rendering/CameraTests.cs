@@ -1,5 +1,4 @@
 using System.Numerics;
-using SwingHome.Engine.Mathematics;
 using SwingHome.Engine.Rendering;
 using SwingHome.Engine.Scene;
 

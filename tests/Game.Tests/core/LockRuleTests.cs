@@ -1,6 +1,5 @@
 using System.Numerics;
 using SwingHome.Engine.Mathematics;
-using SwingHome.Engine.Scene;
 using SwingHome.Game.core;
 using SwingHome.Game.data;
 using SwingHome.Game.scene;

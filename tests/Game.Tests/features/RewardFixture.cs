@@ -1,4 +1,3 @@
-using System.Numerics;
 using SwingHome.Engine;
 using SwingHome.Engine.Scene;
 using SwingHome.Engine.UI;

@@ -8,7 +8,6 @@ using SwingHome.Game.data;
 using SwingHome.Game.platform;
 using SwingHome.Game.scene;
 using SwingHome.Game.ui;
-using SwingHome.Tests;
 
 namespace SwingHome.Game.Tests.ui;
 

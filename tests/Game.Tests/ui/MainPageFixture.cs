@@ -1,5 +1,4 @@
 using SwingHome.Engine.Device;
-using SwingHome.Tests;
 using SwingHome.Engine.Scene;
 using SwingHome.Engine.UI;
 using SwingHome.Game.core;

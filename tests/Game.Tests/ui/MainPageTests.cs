@@ -3,7 +3,6 @@ using SwingHome.Game.core;
 using SwingHome.Game.data;
 using SwingHome.Game.platform;
 using SwingHome.Game.services;
-using SwingHome.Game.ui;
 using static SwingHome.Game.Tests.ui.MainPageFixture;
 
 namespace SwingHome.Game.Tests.ui;

@@ -1,7 +1,6 @@
 using System.Text.RegularExpressions;
 using SwingHome.Engine.UI;
 using SwingHome.Game.data;
-using SwingHome.Game.ui;
 using static SwingHome.Game.Tests.ui.MainPageFixture;
 
 namespace SwingHome.Game.Tests.ui;

@@ -1,4 +1,3 @@
-using SkiaSharp;
 
 namespace SwingHome.ContentGen.Pictures;
 

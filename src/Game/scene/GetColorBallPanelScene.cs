@@ -17,10 +17,7 @@ public static class GetColorBallPanelScene
         var panel = PanelRoot<GetColorBallPanel>(canvas, Name);
         var root = panel.Transform;
         Backdrop(root);
-        var card = Picture(root, "Card", Sprite(AtlasType.main, "panel_red"), new Vector2(0, 0), new Vector2(860, 1040), hits: true)
-            .Transform;
-        Picture(card, "Header", Sprite(AtlasType.main, "panel_header"), new Vector2(0, 520), new Vector2(680, 150));
-        Label(card, "Title", "恭喜获得彩球", 60, Color.White, new Vector2(0, 528), new Vector2(600, 100), bold: true, outline: true);
+        var card = TitledCard(root, "panel_red", new Vector2(0, 0), new Vector2(860, 1040), "恭喜获得彩球", 60, headerY: 520, headerWidth: 680);
         SlowSpin(Picture(root, "Rays", Sprite(AtlasType.main, "glow_rays"), new Vector2(0, 170), new Vector2(760, 760)), 20f);
 
         foreach (var colour in ColourNames)

@@ -15,10 +15,7 @@ public static class GetColorPanelScene
         var root = panel.Transform;
         Backdrop(root);
         SlowSpin(Picture(root, "Rays", Sprite(AtlasType.main, "glow_rays"), new Vector2(0, 160), new Vector2(1000, 1000)), 15f);
-        var card = Picture(root, "Card", Sprite(AtlasType.main, "panel_red"), new Vector2(0, -40), new Vector2(860, 1040), hits: true)
-            .Transform;
-        Picture(card, "Header", Sprite(AtlasType.main, "panel_header"), new Vector2(0, 520), new Vector2(680, 150));
-        Label(card, "Title", "获得财神", 60, Color.White, new Vector2(0, 528), new Vector2(600, 100), bold: true, outline: true);
+        var card = TitledCard(root, "panel_red", new Vector2(0, -40), new Vector2(860, 1040), "获得财神", 60, headerY: 520, headerWidth: 680);
         panel.closeBtn = IconButton(card, "CloseBtn", Sprite(AtlasType.main, "icon_close"), new Vector2(380, 500));
 
         var he = Node(card, "He", new Vector2(0, 110), new Vector2(800, 640));

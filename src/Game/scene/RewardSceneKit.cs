@@ -39,6 +39,19 @@ internal static class RewardSceneKit
         return panel;
     }
 
+    /// <summary>
+    /// A reward panel's card with its ribbon header and title; <paramref name="headerY"/> is the ribbon's height on the
+    /// card. Returns the card, which catches presses so they don't fall through to the veil.
+    /// </summary>
+    public static Transform TitledCard(Transform root, string cardSprite, Vector2 position, Vector2 size, string title,
+        int fontSize, float headerY, float headerWidth)
+    {
+        var card = Picture(root, "Card", Sprite(AtlasType.main, cardSprite), position, size, hits: true).Transform;
+        Picture(card, "Header", Sprite(AtlasType.main, "panel_header"), new Vector2(0, headerY), new Vector2(headerWidth, 150));
+        Label(card, "Title", title, fontSize, Color.White, new Vector2(0, headerY + 8), new Vector2(600, 100), bold: true, outline: true);
+        return card;
+    }
+
     /// <summary>A full-screen dark veil that also keeps presses from reaching what lies under the panel.</summary>
     public static Image Backdrop(Transform parent)
     {

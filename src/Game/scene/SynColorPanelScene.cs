@@ -20,10 +20,7 @@ public static class SynColorPanelScene
         var panel = PanelRoot<SynColorPanel>(canvas, Name);
         var root = panel.Transform;
         Backdrop(root);
-        var card = Picture(root, "Card", Sprite(AtlasType.main, "panel_cream"), new Vector2(0, 0), new Vector2(980, 1500), hits: true)
-            .Transform;
-        Picture(card, "Header", Sprite(AtlasType.main, "panel_header"), new Vector2(0, 730), new Vector2(700, 150));
-        Label(card, "Title", "合成财神", 64, Color.White, new Vector2(0, 738), new Vector2(600, 100), bold: true, outline: true);
+        var card = TitledCard(root, "panel_cream", new Vector2(0, 0), new Vector2(980, 1500), "合成财神", 64, headerY: 730, headerWidth: 700);
         panel.backTwo = IconButton(card, "BackTwo", Sprite(AtlasType.main, "icon_close"), new Vector2(440, 720));
 
         var di = Picture(card, "Di", Sprite(AtlasType.box, "synth_turntable"), new Vector2(0, 210), new Vector2(780, 780));

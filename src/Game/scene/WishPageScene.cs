@@ -17,10 +17,7 @@ public static class WishPageScene
         var panel = PanelRoot<WishPage>(canvas, Name);
         var root = panel.Transform;
         Backdrop(root);
-        var card = Picture(root, "Card", Sprite(AtlasType.main, "panel_cream"), new Vector2(0, 0), new Vector2(960, 1440), hits: true)
-            .Transform;
-        Picture(card, "Header", Sprite(AtlasType.main, "panel_header"), new Vector2(0, 700), new Vector2(700, 150));
-        Label(card, "Title", "许愿树", 64, Color.White, new Vector2(0, 708), new Vector2(600, 100), bold: true, outline: true);
+        var card = TitledCard(root, "panel_cream", new Vector2(0, 0), new Vector2(960, 1440), "许愿树", 64, headerY: 700, headerWidth: 700);
         panel.closeBt = IconButton(card, "CloseBt", Sprite(AtlasType.main, "icon_close"), new Vector2(430, 690));
 
         Picture(card, "Glow", Sprite(AtlasType.main, "glow_radial"), new Vector2(0, 230), new Vector2(760, 760));

@@ -53,7 +53,7 @@ public class ParticleSystemTests
         var a = Run(3);
         Assert.Equal(a.Positions, Run(3).Positions);
         Assert.NotEqual(a.Positions, Run(4).Positions);
-        Assert.Equal(new SwingHome.Engine.Device.Rng(3).Range(0, 1 << 30), a.NextDraw);
+        Assert.Equal(new SwingHome.Engine.Mathematics.Rng(3).Range(0, 1 << 30), a.NextDraw);
     }
 
     [Fact]

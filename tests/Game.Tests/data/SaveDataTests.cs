@@ -83,7 +83,7 @@ public sealed class SaveDataTests
         string FirstLaunch(int seed)
         {
             var dir = Path.Combine(Path.GetTempPath(), "swinghome-tests", Guid.NewGuid().ToString("N"));
-            var clock = new SwingHome.Engine.Device.ManualClock(new DateTime(2026, 3, 1, 9, 0, 0));
+            var clock = new SwingHome.Engine.Timing.ManualClock(new DateTime(2026, 3, 1, 9, 0, 0));
             try
             {
                 using var rt = new GameRuntime(new EngineOptions { DataDir = dir, Seed = seed, Clock = clock });

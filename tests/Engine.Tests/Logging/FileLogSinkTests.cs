@@ -14,16 +14,16 @@ public sealed class FileLogSinkTests : IDisposable
     /// <summary>A disk with room for <paramref name="room"/> bytes, failing like a full one after that.</summary>
     private sealed class FullDisk(int room) : MemoryStream
     {
-        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
-
-        public override void Write(ReadOnlySpan<byte> buffer)
+        public override void Write(byte[] buffer, int offset, int count)
         {
-            if (Length + buffer.Length > room)
+            if (Length + count > room)
             {
                 throw new IOException("No space left on device");
             }
-            base.Write(buffer);
+            base.Write(buffer, offset, count);
         }
+
+        public override void Write(ReadOnlySpan<byte> buffer) => Write(buffer.ToArray(), 0, buffer.Length);
     }
 
     [Fact]

@@ -27,8 +27,8 @@ public static class Host
 }
 
 /// <summary>
-/// The host of a desktop build: there is no ad network or analytics, so a requested ad counts as completed at once
-/// and every other call does nothing. Answers can still be posted (from any thread) and are delivered on the main
+/// The host of a desktop build: there is no ad network or analytics, so a requested ad counts as completed at once;
+/// WeChat requests get the simulated answers of <see cref="WeChatSimulation"/>, and every other call does nothing. Answers can still be posted (from any thread) and are delivered on the main
 /// loop like a real host's.
 /// </summary>
 public sealed class DesktopHost : IHostActivity
@@ -40,6 +40,10 @@ public sealed class DesktopHost : IHostActivity
         if (method is HostMethod.ShowRwAd or HostMethod.ShowIntAd)
         {
             AndroidControl.Instance.OnAdComplete();
+        }
+        else if (WeChatMethod.All.Contains(method))
+        {
+            WeChatSimulation.Answer(method, args);
         }
     }
 

@@ -10,12 +10,12 @@ public sealed class CashBtn : Component
     protected override void Start()
     {
         var t = Transform;
-        DOTween.Sequence()
+        Tweens.Sequence()
             .SetTarget(t)
             .AppendInterval(Rest)
-            .Append(t.DOLocalRotate(new Vector3(0f, 0f, -Angle), 0.25f))
-            .Append(t.DOLocalRotate(new Vector3(0f, 0f, Angle), 0.5f))
-            .Append(t.DOLocalRotate(Vector3.Zero, 0.25f))
+            .Append(t.LocalRotateTo(new Vector3(0f, 0f, -Angle), 0.25f))
+            .Append(t.LocalRotateTo(new Vector3(0f, 0f, Angle), 0.5f))
+            .Append(t.LocalRotateTo(Vector3.Zero, 0.25f))
             .SetLoops(-1);
     }
 }

@@ -323,16 +323,16 @@ public sealed class CashPanel : UIBase
         money.GameObject.SetActive(true);
         var label = money;
         var t = label.Transform;
-        DOTween.Sequence()
+        Tweens.Sequence()
             .SetTarget(label)
-            .Append(t.DOLocalMoveY(50f, 1f))
-            .Append(label.DOFade(0f, 0.5f))
+            .Append(t.LocalMoveYTo(50f, 1f))
+            .Append(label.FadeTo(0f, 0.5f))
             .AppendCallback(() =>
             {
                 isCli = false;
-                t.DOLocalMoveY(-50f, 0.1f);
+                t.LocalMoveYTo(-50f, 0.1f);
                 label.GameObject.SetActive(false);
-                label.DOFade(1f, 0.5f);
+                label.FadeTo(1f, 0.5f);
             });
     }
 

@@ -60,7 +60,7 @@ public sealed class AvatarFetchTests
     public async Task A_new_address_loads_the_avatar_on_the_main_loop_with_its_pivot_at_the_lower_left_and_stores_the_user()
     {
         using var rt = new TestRuntime();
-        Host.Current = new DesktopHost();
+        Host.Current = new InstantAdHost();
         new GameObject(WeChat_AndroidHelps.ReceiverName).AddComponent<WeChat_AndroidHelps>();
         var wechat = WeChatContral.Instance;
         wechat.Avatars = new AvatarFetch(AvatarFetch.Client(new FakeServer(_ => Bytes(Png(3, 2)))));
@@ -86,7 +86,7 @@ public sealed class AvatarFetchTests
     public async Task A_failed_fetch_is_logged_and_keeps_the_old_avatar()
     {
         using var rt = new TestRuntime();
-        Host.Current = new DesktopHost();
+        Host.Current = new InstantAdHost();
         var wechat = WeChatContral.Instance;
         wechat.Avatars = new AvatarFetch(AvatarFetch.Client(new FakeServer(_ => Bytes("nope"u8.ToArray()))));
         wechat.Init();

@@ -131,7 +131,7 @@ public sealed class WeChatServiceTests
     public void The_desktop_host_answers_like_the_simulation_a_placeholder_user_and_the_history_0_2_2()
     {
         using var rt = new TestRuntime();
-        Host.Current = new DesktopHost();
+        Host.Current = new InstantAdHost();
         using var log = Log.Capture();
         bool? reported = null;
 

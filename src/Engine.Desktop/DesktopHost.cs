@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Microsoft.Xna.Framework.Graphics;
-using SwingHome.Engine.Controls;
+using SwingHome.Engine.UserInput;
 using SwingHome.Engine.Logging;
 using Xna = Microsoft.Xna.Framework;
 

@@ -1,5 +1,5 @@
 using System.Runtime.InteropServices;
-using SwingHome.Engine.Controls;
+using SwingHome.Engine.UserInput;
 using SwingHome.Engine.Logging;
 
 namespace SwingHome.Engine.Desktop;

@@ -1,4 +1,4 @@
-using SwingHome.Engine.Controls;
+using SwingHome.Engine.UserInput;
 
 namespace SwingHome.Engine.Desktop;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using SwingHome.Engine.Controls;
+using SwingHome.Engine.UserInput;
 using SwingHome.Engine.Desktop;
 
 namespace SwingHome.Engine.Tests.Desktop;

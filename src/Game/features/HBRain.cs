@@ -20,7 +20,7 @@ public class HBRain : Component, IPointerDownHandler
             return;
         }
         var seconds = GameRuntime.Current.Random.Range(3, 5);
-        hbTween = rect.DOAnchorPosY(-HBRedPanel.ScreenHeight(rect) / 2 - HBRedPanel.Margin, seconds)
+        hbTween = rect.AnchoredYTo(-HBRedPanel.ScreenHeight(rect) / 2 - HBRedPanel.Margin, seconds)
             .SetEase(Ease.Linear)
             .SetTarget(this)
             .OnComplete(() => Destroy(GameObject));
@@ -33,7 +33,7 @@ public class HBRain : Component, IPointerDownHandler
             return;
         }
         _caught = true;
-        hbTween.Kill();
+        hbTween?.Kill();
         if (GetComponent<Image>() is { } image)
         {
             image.Enabled = false;

@@ -118,7 +118,7 @@ public sealed class HBRedPanel : UIBase
         SetShown(gamePage, true);
         WriteLabels();
         _spawning = StartCoroutine(StartHBRain());
-        _end = DOTween.Sequence().SetTarget(this).AppendInterval(EndSeconds).AppendCallback(EndRain);
+        _end = Tweens.Sequence().SetTarget(this).AppendInterval(EndSeconds).AppendCallback(EndRain);
     }
 
     public System.Collections.IEnumerator StartHBRain()
@@ -233,7 +233,7 @@ public sealed class HBRedPanel : UIBase
             StopCoroutine(_spawning);
             _spawning = null;
         }
-        _end.Kill();
+        _end?.Kill();
         _end = null;
         ClearPackets();
     }

@@ -199,9 +199,9 @@ public sealed class RankPanel : UIBase
         base.Hide();
     }
 
-    public void OpenStragyPanel() => raiders?.DOAnchorPosX(0f, RaidersSeconds).SetTarget(this);
+    public void OpenStragyPanel() => raiders?.AnchoredXTo(0f, RaidersSeconds).SetTarget(this);
 
-    public void CloseStragyPanel() => raiders?.DOAnchorPosX(RaidersHiddenX, RaidersSeconds).SetTarget(this);
+    public void CloseStragyPanel() => raiders?.AnchoredXTo(RaidersHiddenX, RaidersSeconds).SetTarget(this);
 
     private static void SortByCount(List<RankPeople> list) => list.Sort((a, b) => b.colorNum.CompareTo(a.colorNum));
 

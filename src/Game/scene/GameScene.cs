@@ -27,6 +27,7 @@ public sealed class GameScene
         SynColorPanelScene.Build,
         GetColorPanelScene.Build,
         RankPanelScene.Build,
+        CashPanelScene.Build,
         // Every reward opens the red packet, so it is drawn over all of them.
         HBPanelScene.Build,
     ];

@@ -1,4 +1,4 @@
-using SwingHome.Engine.Device;
+using SwingHome.Engine.Timing;
 using SwingHome.Engine.Logging;
 using SwingHome.Engine.UI;
 using SwingHome.Game.data;

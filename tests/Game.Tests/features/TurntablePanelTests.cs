@@ -1,5 +1,5 @@
 using System.Numerics;
-using SwingHome.Engine.Device;
+using SwingHome.Engine.Timing;
 using SwingHome.Engine.Logging;
 using SwingHome.Game.data;
 using SwingHome.Game.features;

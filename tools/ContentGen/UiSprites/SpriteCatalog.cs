@@ -108,6 +108,7 @@ internal static class SpriteCatalog
         AddFeatures(list);
         AddShop(list);
         Savings.AddTo(list);
+        CashPage.AddSprites(list);
         AddNum(list);
         return list;
     }

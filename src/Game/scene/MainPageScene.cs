@@ -65,7 +65,7 @@ public static class MainPageScene
         page.levelImg.PreserveAspect = true;
 
         var start = Image(tap.Transform, "startHint", Main("btn_gold_big"), Place.Centre(0, -FrameSide * 0.5f - 30f, 440, 130));
-        Label(start.Transform, "Text", "点击开始", Skin.OnGold.Sized(54), Place.Centre(0, 4, 420, 110));
+        Label(start.Transform, "Text", "点击开始", Skin.Strong.Sized(54), Place.Centre(0, 4, 420, 110));
         start.Transform.Breathe(1.06f);
     }
 
@@ -91,9 +91,9 @@ public static class MainPageScene
         Image(cash.Transform, "icon", Main("redpacket_icon"), Place.Centre(-158, 4, 74, 92));
         Label(cash.Transform, "Text", "0.00元", Skin.Board.Sized(46), Place.Centre(4, 0, 250, 80));
         var go = Image(cash.Transform, "withdraw", Main("btn_gold_small"), Place.Centre(150, 0, 100, 72));
-        Label(go.Transform, "Text", "提现", Skin.OnGold.Sized(32), Place.Centre(0, 0, 100, 72));
+        Label(go.Transform, "Text", "提现", Skin.Strong.Sized(32), Place.Centre(0, 0, 100, 72));
         var bubble = Image(cash.Transform, "redBG", Main("hint_bubble"), Place.Centre(-6, -106, 390, 96));
-        Label(bubble.Transform, "Text", "", Skin.OnGold.Sized(32), Place.Centre(6, -6, 370, 70));
+        Label(bubble.Transform, "Text", "", Skin.Strong.Sized(32), Place.Centre(6, -6, 370, 70));
     }
 
     /// <summary>The news strip; its two lines scroll through a clipped window by the state "gundongpaoma".</summary>
@@ -153,7 +153,7 @@ public static class MainPageScene
 
         page.shopBt = Button(t, "shopBt", Main("btn_gold_big"), Place.BottomLeft(200, 140, 300, 120));
         Image(page.shopBt.Transform, "icon", Main("icon_shop"), Place.Centre(-80, 4, 92, 92));
-        Label(page.shopBt.Transform, "Text", "商店", Skin.OnGold, Place.Centre(36, 4, 140, 80));
+        Label(page.shopBt.Transform, "Text", "商店", Skin.Strong, Place.Centre(36, 4, 140, 80));
 
         page.setBt = IconButton(t, "setBt", "icon_settings", null, Place.BottomRight(-100, 140, 120, 120));
         // The drawer opens upward from the gear; its mask hides the switches while it is closed at size zero.
@@ -181,7 +181,7 @@ public static class MainPageScene
     {
         var guide = Element(t, "hand", Place.Fill);
         var tip = Image(guide, "tip", Main("hint_bubble"), Place.Bottom(0, 470, 640, 110));
-        Label(tip.Transform, "Text", "按住木块，把它拖回原位", Skin.OnGold.Sized(40), Place.Centre(8, -4, 600, 80));
+        Label(tip.Transform, "Text", "按住木块，把它拖回原位", Skin.Strong.Sized(40), Place.Centre(8, -4, 600, 80));
         // The fingertip is the hand's point.
         var finger = Image(guide, "finger", Main("guide_hand"), Place.BottomLeft(540, 960, 170, 210).PivotAt(0.12f, 0.95f));
         guide.GameObject.AddComponent<GuideHand>().finger = finger.RectTransform;

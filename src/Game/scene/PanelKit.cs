@@ -132,6 +132,16 @@ public static class PanelKit
         return text;
     }
 
+    /// <summary>The fill of a progress bar, empty, growing from the left as its fill amount rises.</summary>
+    public static Image Progress(Transform frame, Place place)
+    {
+        var fill = Image(frame, "Fill", Main("progress_fill"), place);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        return fill;
+    }
+
     /// <summary>A button drawn by an image; the image is what the pointer hits.</summary>
     public static Button Button(Transform parent, string name, Sprite? sprite, Place place)
     {
@@ -218,7 +228,7 @@ public static class PanelKit
     /// <summary>Swells an element to <paramref name="scale"/> and back, for ever: a button that asks to be pressed.</summary>
     public static void Breathe(this Transform element, float scale, float seconds = 0.7f)
     {
-        element.DOScale(scale, seconds).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        element.ScaleTo(scale, seconds).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
     }
 
     private static void PlaceIn(RectTransform rect, Place place)

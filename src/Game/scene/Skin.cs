@@ -15,8 +15,8 @@ public static class Skin
     /// <summary>Plain brown text on the cream cards.</summary>
     public static readonly TextStyle Body = new(40, Palette.Brown, Bold: false);
 
-    /// <summary>Bold brown on the gold buttons and the hint bubbles.</summary>
-    public static readonly TextStyle OnGold = new(46, Palette.Brown);
+    /// <summary>Bold brown: words on the gold buttons and the hint bubbles, headings on the cream cards.</summary>
+    public static readonly TextStyle Strong = new(46, Palette.Brown);
 
     /// <summary>Plain cream text on red.</summary>
     public static readonly TextStyle Note = new(40, Palette.Cream, Bold: false);
@@ -64,6 +64,8 @@ public static class Skin
     public static readonly ButtonStyle GreenButton = new("btn_green_big", ButtonCaption);
 
     public static readonly ButtonStyle GreyButton = new("btn_grey_big", ButtonCaption);
+
+    public static readonly ButtonStyle WeChatButton = new("btn_wechat", ButtonCaption);
 
     public static readonly ButtonStyle SmallGreenButton = new("btn_green_small", ButtonCaption.Sized(40));
 }

@@ -1,4 +1,5 @@
 using SwingHome.Game.core;
+using SwingHome.Game.features;
 using SwingHome.Game.services;
 using SwingHome.Game.ui;
 using static SwingHome.Game.scene.PanelKit;
@@ -74,6 +75,7 @@ public static class MainPageScene
         // The board's own ingots sit at both ends; the digits fill the window between them.
         var board = Button(t, "fengHongBtn", Main("dividend_board"), Place.TopLeft(310, -115, 580, 190));
         page.fengHongBtn = board;
+        board.OnClick.AddListener(board.GameObject.AddComponent<FenHongBtn>().Btn);
         for (var i = 0; i < 5; i++)
         {
             // Children 0 to 4 are the digit reels, with a gap where the decimal point sits.
@@ -130,6 +132,7 @@ public static class MainPageScene
         var left = Column(t, "leftColumn", Place.TopLeft(86, -800, 130, 530), spacing: 70);
         page.signBt = IconButton(left, "signBt", "icon_signin", "签到", button);
         page.turnBtn = IconButton(left, "turnBtn", "icon_wheel", "转盘", button);
+        page.turnBtn.GameObject.AddComponent<TurntableBtnFun>();
         page.treeBtn = IconButton(left, "treeBtn", "icon_tree", "许愿树", button);
         var wishPlate = Image(page.treeBtn.Transform, "wishPlate", Main("balance_bar"), Place.Centre(38, -130, 224, 50));
         page.wishTF = Label(wishPlate.Transform, "wishTF", "", Skin.Glint, Place.Centre(0, 0, 214, 46));

@@ -20,7 +20,6 @@ public class GameSceneTests
 
         public Game(int level)
         {
-            GameHooks.Reset();
             Rt = new TestRuntime();
             Rt.Runtime.Clock = new ManualClock(MainPageFixture.Today);
             _host = ScriptedHost.Install();
@@ -43,7 +42,6 @@ public class GameSceneTests
 
         public void Dispose()
         {
-            GameHooks.Reset();
             _host.Dispose();
             Rt.Dispose();
         }

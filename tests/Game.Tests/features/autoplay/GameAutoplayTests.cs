@@ -85,7 +85,6 @@ public class GameAutoplayTests
 
         public Game(Action<PlayerInfo>? prepare)
         {
-            GameHooks.Reset();
             Rt = new TestRuntime();
             Rt.Runtime.Clock = new ManualClock(Today);
             _host = ScriptedHost.Install();
@@ -119,7 +118,6 @@ public class GameAutoplayTests
 
         public void Dispose()
         {
-            GameHooks.Reset();
             _host.Dispose();
             Rt.Dispose();
         }

@@ -25,6 +25,7 @@ public sealed class GameScene
         GetColorBallPanelScene.Build,
         SynColorPanelScene.Build,
         GetColorPanelScene.Build,
+        CashPanelScene.Build,
         // Every reward opens the red packet, so it is drawn over all of them.
         HBPanelScene.Build,
     ];

@@ -1,5 +1,7 @@
 using SwingHome.Game.core;
+using SwingHome.Game.pages;
 using SwingHome.Game.platform;
+using SwingHome.Game.ui;
 
 namespace SwingHome.Game.services;
 
@@ -33,10 +35,7 @@ public sealed class GameServices : IGameHooks
 
     public void GetAdInfo() => AdControl.Instance.GetAdInfo();
 
-    // The exit confirmation page is not in the game yet: the back key does nothing, as before.
-    public void OpenExitPage()
-    {
-    }
+    public void OpenExitPage() => UIManager.Instance.Show<OutPage>();
 
     public void HideBanner() => AdControl.Instance.HideBanner();
 

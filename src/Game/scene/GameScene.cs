@@ -1,3 +1,4 @@
+using SwingHome.Game.core;
 using SwingHome.Game.platform;
 using SwingHome.Game.services;
 using SwingHome.Game.ui;
@@ -30,6 +31,8 @@ public sealed class GameScene
         CashPanelScene.Build,
         // Every reward opens the red packet, so it is drawn over all of them.
         HBPanelScene.Build,
+        // The back key asks over everything, the red packet included.
+        OutPageScene.Build,
     ];
 
     private GameScene(PuzzleScene puzzle, GameObject background, Canvas canvas, UIRoot root, MyMainPage mainPage)
@@ -56,7 +59,7 @@ public sealed class GameScene
     {
         // The main page starts the level itself (level 1 at once, later levels on the tap).
         options = (options ?? new PuzzleSceneOptions()) with { StartLevel = false };
-        GameServices.Wire();
+        GameHooks.Use(new GameServices());
         new GameObject(nameof(SoundManager)).AddComponent<SoundManager>();
         new GameObject(AndroidHelper.ReceiverName).AddComponent<AndroidHelper>();
         var puzzle = PuzzleScene.Build(options);

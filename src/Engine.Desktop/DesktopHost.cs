@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Microsoft.Xna.Framework.Graphics;
-using Microsoft.Xna.Framework.Input;
+using SwingHome.Engine.UserInput;
 using SwingHome.Engine.Logging;
 using Xna = Microsoft.Xna.Framework;
 
@@ -27,8 +27,6 @@ public sealed class DesktopHost : Xna.Game
     private Xna.Rectangle _view;
     private int _ticks;
     private bool _exitAfterPresent;
-    private bool _f11Held;
-    private bool _f12Held;
     private bool _resizing;
     private int _shotCount;
     private string? _pendingShot;
@@ -103,7 +101,7 @@ public sealed class DesktopHost : Xna.Game
 
     protected override void LoadContent()
     {
-        SdlClickWatch.Install();
+        _input.Install();
         UpdateView();
         _runtime = _createRuntime(new Vector2(_view.Width, _view.Height));
         _runtime.ScreenSize = new Vector2(_view.Width, _view.Height);
@@ -127,6 +125,7 @@ public sealed class DesktopHost : Xna.Game
         {
             return;
         }
+        _input.Poll();
         HandleHostKeys();
         if (!_options.ScriptedInput)
         {
@@ -181,6 +180,13 @@ public sealed class DesktopHost : Xna.Game
 
     protected override void OnExiting(object sender, Xna.ExitingEventArgs args)
     {
+        // The window's close button ends the game the way the game's own quit does: after the frame in hand.
+        if (_runtime is { QuitRequested: false } && !_exitAfterPresent)
+        {
+            args.Cancel = true;
+            _runtime.Quit();
+            return;
+        }
         if (_options.ScreenshotPath != null)
         {
             SaveFrame(_options.ScreenshotPath);
@@ -198,21 +204,23 @@ public sealed class DesktopHost : Xna.Game
 
     private void HandleHostKeys()
     {
-        var keys = Keyboard.GetState();
-        var f11 = keys.IsKeyDown(Keys.F11);
-        if (f11 && !_f11Held)
+        if (_input.KeyWentDown(KeyCode.F11))
         {
-            _graphics.ToggleFullScreen();
-            OnResize();
+            if (_graphics.IsFullScreen || FullScreenSupport.Available())
+            {
+                _graphics.ToggleFullScreen();
+                OnResize();
+            }
+            else
+            {
+                Log.Info("F11: no window manager here to make the window full screen; it stays as it is");
+            }
         }
-        _f11Held = f11;
-        var f12 = keys.IsKeyDown(Keys.F12);
-        if (f12 && !_f12Held)
+        if (_input.KeyWentDown(KeyCode.F12))
         {
             var folder = _options.ScreenshotFolder ?? Directory.GetCurrentDirectory();
             RequestScreenshot(Path.Combine(folder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}-{++_shotCount}.png"));
         }
-        _f12Held = f12;
     }
 
     private void OnResize()

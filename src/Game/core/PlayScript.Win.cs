@@ -123,15 +123,17 @@ public sealed partial class PlayScript
         }
         sr.Color = new Color(1f, 1f, 1f, 0f);
         var material = sr.Material;
-        material?.SetFloat("_FillAmount", 0f);
-        material?.SetFloat("_TestG", 2f);
+        material?.SetFloat(PictureReveal.FillAmount, 0f);
+        material?.SetFloat(PictureReveal.Glow, 2f);
         Tweens.To(() => sr.Color, c => sr.Color = c, Color.White, 1.5f).SetTarget(sr);
         var scaleTarget = outImg.Transform;
-        Tweens.To(() => material?.GetFloat("_FillAmount") ?? 0f, v => material?.SetFloat("_FillAmount", v), 1f, 1.5f)
+        Tweens.To(() => material?.GetFloat(PictureReveal.FillAmount) ?? 0f,
+                v => material?.SetFloat(PictureReveal.FillAmount, v), 1f, 1.5f)
             .SetTarget(sr)
             .OnComplete(() =>
             {
-                Tweens.To(() => material?.GetFloat("_TestG") ?? 1f, v => material?.SetFloat("_TestG", v), 1f, 1f).SetTarget(sr);
+                Tweens.To(() => material?.GetFloat(PictureReveal.Glow) ?? 1f,
+                    v => material?.SetFloat(PictureReveal.Glow, v), 1f, 1f).SetTarget(sr);
                 Tweens.To(() => scaleTarget.LocalScale, s => scaleTarget.LocalScale = s, new Vector3(0.7f), 1.5f)
                     .SetTarget(sr)
                     .OnComplete(ShowOver);

@@ -59,7 +59,7 @@ public sealed class ScriptedPlayer : Component
     /// <summary>The finished picture shows in full.</summary>
     public bool PictureRevealed =>
         Completed && Play!.outImg is { ActiveInHierarchy: true } img
-        && img.GetComponent<SpriteRenderer>()?.SharedMaterial?.GetFloat("_FillAmount") >= 1f;
+        && img.GetComponent<SpriteRenderer>()?.SharedMaterial?.GetFloat(PictureReveal.FillAmount) >= 1f;
 
     protected override void Awake()
     {

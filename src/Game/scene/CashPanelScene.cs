@@ -80,8 +80,8 @@ public static class CashPanelScene
         // The nickname carries the avatar: both show once logged in.
         panel.userName = Label(row, "UserName", "", 38, DeepRed, new Vector2(0, 26), new Vector2(560, 56), bold: true);
         Picture(panel.userName.Transform, "Frame", Sprite(AtlasType.box, "avatar_frame"), new Vector2(-330, -26), new Vector2(110, 110));
-        panel.avatar = Picture(panel.userName.Transform, "Avatar", null, new Vector2(-330, -26), new Vector2(86, 86));
-        panel.avatar.Enabled = false;
+        panel.avatar = Picture(panel.userName.Transform, "Avatar", Sprite(AtlasType.box, "avatar_20"), new Vector2(-330, -26),
+            new Vector2(86, 86));
         panel.userID = Label(row, "UserID", "玩家ID:", 32, Brown, new Vector2(0, -28), new Vector2(560, 50));
     }
 

@@ -64,6 +64,11 @@ public sealed class DesktopHost : Xna.Game
     /// </summary>
     public static int Run(DesktopHostOptions options, Func<Vector2, GameRuntime> createRuntime)
     {
+        if (CheckDisplay() is { } hint)
+        {
+            Console.Error.WriteLine(hint);
+            return ExitNoDisplay;
+        }
         try
         {
             using var host = new DesktopHost(options, createRuntime);
@@ -72,11 +77,19 @@ public sealed class DesktopHost : Xna.Game
         }
         catch (Exception e) when (IsNoDisplay(e))
         {
-            Console.Error.WriteLine($"Swing Home needs an OpenGL display: no graphics device could be opened ({e.Message.Trim()}). " +
-                "Run under a desktop session or xvfb-run.");
+            Console.Error.WriteLine(NoDisplayHint($"no graphics device could be opened: {e.Message.Trim()}"));
             return ExitNoDisplay;
         }
     }
+
+    /// <summary>
+    /// Chooses the video driver; returns the one-line hint for the player when there is plainly no display to open
+    /// the window on (call before anything else is set up, so that is all the player sees).
+    /// </summary>
+    public static string? CheckDisplay() => VideoDriver.Choose() ? null : NoDisplayHint("no DISPLAY or WAYLAND_DISPLAY is set");
+
+    private static string NoDisplayHint(string why) =>
+        $"Swing Home needs an OpenGL display ({why}). Run under a desktop session or xvfb-run.";
 
     private static bool IsNoDisplay(Exception e)
     {
@@ -132,9 +145,17 @@ public sealed class DesktopHost : Xna.Game
             _input.Feed(_runtime.Input, _view);
         }
         var sw = Stopwatch.StartNew();
-        _runtime.Tick((float)TargetElapsedTime.TotalSeconds * _options.TimeMultiplier);
+        // A faster clock runs more engine frames of the normal length, not longer frames: the pointer, the lock
+        // test and the scripted player then see every frame a player at 60 FPS would (one frame of 4/60 s lets
+        // pieces swing past home between two checks, and some levels were never solved that way).
+        var steps = Math.Max(1, (int)MathF.Round(_options.TimeMultiplier));
+        var dt = (float)TargetElapsedTime.TotalSeconds * _options.TimeMultiplier / steps;
+        for (var i = 0; i < steps && !_runtime.QuitRequested && !(_options.Frames is int limit && _ticks >= limit); i++)
+        {
+            _runtime.Tick(dt);
+            _ticks++;
+        }
         _stats.AddTick(sw.Elapsed.TotalMilliseconds);
-        _ticks++;
         if (_runtime.QuitRequested)
         {
             ExitCode = _runtime.ExitCode;

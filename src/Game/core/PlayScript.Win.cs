@@ -54,7 +54,8 @@ public sealed partial class PlayScript
                 allHome = false;
             }
         }
-        if (allHome && !isOver)
+        // A level without pieces (its layout was missing) is never complete.
+        if (allHome && !isOver && ctrl.blockArr.Count > 0)
         {
             isOver = true;
             Invoke(nameof(overShow), 0.3f);

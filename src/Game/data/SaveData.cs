@@ -16,7 +16,7 @@ namespace SwingHome.Game.data;
 public sealed class SaveData : CSingleton<SaveData>
 {
     private const float FileVersion = 5.4f;
-    private const string ArchiveName = "persistentInfo.json";
+    public const string ArchiveName = "persistentInfo.json";
 
     private static readonly JsonSerializerOptions _json = new()
     {

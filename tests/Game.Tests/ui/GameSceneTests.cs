@@ -5,6 +5,7 @@ using SwingHome.Engine.Timing;
 using SwingHome.Engine.UI;
 using SwingHome.Game.core;
 using SwingHome.Game.data;
+using SwingHome.Game.features;
 using SwingHome.Game.platform;
 using SwingHome.Game.scene;
 using SwingHome.Game.ui;
@@ -18,7 +19,7 @@ public class GameSceneTests
     {
         private readonly ScriptedHost _host;
 
-        public Game(int level)
+        public Game(int level, Action? beforeBuild = null)
         {
             GameHooks.Reset();
             Rt = new TestRuntime();
@@ -31,6 +32,7 @@ public class GameSceneTests
                 GameData.Instance.PlayerInfo.Level = level;
                 GameData.Instance.Save();
             }
+            beforeBuild?.Invoke();
             Scene = GameScene.Build();
             Rt.Tick(3);
         }
@@ -47,6 +49,41 @@ public class GameSceneTests
             _host.Dispose();
             Rt.Dispose();
         }
+    }
+
+    [Theory]
+    [InlineData("layout")]
+    [InlineData("template")]
+    public void ALevelOneThatCannotBeBuiltIsReplacedWithoutTheGuideAndCanBeWon(string missing)
+    {
+        using var game = new Game(1, () =>
+        {
+            if (missing == "layout")
+            {
+                TestJson.Instance.ReadJson()!.point!.Remove("L1");
+            }
+            else
+            {
+                // A template of code that is no level at all: L1 cannot be built from it.
+                SwingHome.Engine.GameRuntime.Current.Assets.RegisterFactory(PlayScript.TemplatePath(1), () => new GameObject("L1"));
+            }
+        });
+        var ctrl = GameCtrl.Instance;
+        var play = game.Scene.Puzzle.Play;
+        Assert.NotEqual("L1", play.mashRoot!.Name);
+        Assert.True(ctrl.isStar);
+        Assert.False(ctrl.startGuide);
+        Assert.False(game.Page.hand!.ActiveInHierarchy);
+
+        // Any piece can be taken now, not only the guide's "1_2" that the replacement lacks.
+        var player = new GameObject("player").AddComponent<SwingHome.Game.core.autoplay.ScriptedPlayer>();
+        var bound = SwingHome.Game.core.autoplay.ScriptedPlayer.BoundFor(ctrl.blockArr.Count);
+        var start = game.Rt.Runtime.Time.GameTime;
+        while (!player.Completed && game.Rt.Runtime.Time.GameTime - start < bound)
+        {
+            game.Rt.Tick();
+        }
+        Assert.True(player.Completed, $"{play.mashRoot.Name} not won after {player.Presses} presses");
     }
 
     [Fact]
@@ -91,6 +128,37 @@ public class GameSceneTests
         page.bgClick.OnClick.Invoke();
         Assert.True(GameCtrl.Instance.isStar);
         Assert.NotEmpty(GameCtrl.Instance.blockArr);
+    }
+
+    [Fact]
+    public void TheHomeScreenLeadsToTheWheelTheRankBoardTheSavingsAndAfterItsCooldownTheRain()
+    {
+        using var game = new Game(2);
+        var page = game.Page;
+        page.turnBtn!.OnClick.Invoke();
+        Assert.True(UIManager.Instance.GetBase<TurntablePanel>().GameObject.ActiveSelf);
+        UIManager.Instance.GetBase<TurntablePanel>().Back();
+
+        page.fengHongBtn!.OnClick.Invoke();
+        Assert.True(UIManager.Instance.GetBase<RankPanel>().GameObject.ActiveSelf);
+        UIManager.Instance.GetBase<RankPanel>().Back();
+
+        var jar = page.bgClick!.Transform.Find("savingsBtn")!.GameObject.GetComponent<Button>()!;
+        jar.OnClick.Invoke();
+        Assert.True(RedPacketPanel.Instance!.GameObject.ActiveSelf);
+        RedPacketPanel.Instance.Exit();
+
+        game.Rt.Runtime.RunFor(MyMainPage.RainCooldown + 1f);
+        Assert.True(page.canClick);
+        page.hbyBtn!.OnClick.Invoke();
+        game.Rt.Tick(2);
+        var rain = UIManager.Instance.GetBase<HBRedPanel>();
+        Assert.True(rain.GameObject.ActiveSelf);
+        game.Rt.Runtime.RunFor(14f);
+        Assert.False(rain.GameObject.ActiveSelf);
+        Assert.True(UIManager.Instance.GetBase<HBPanel>().GameObject.ActiveSelf);
+        game.Rt.Runtime.RunFor(1.1f);
+        Assert.Equal("02:59", page.hbyBtn.GameObject.GetComponentInChildren<Text>(true)!.Value);
     }
 
     private static Vector3 Centre(GameObject piece)

@@ -64,28 +64,29 @@ public class SolverTests
     [ShippedLevelsFact]
     public void Every_shipped_level_can_be_completed_by_the_scripted_player()
     {
-        var failures = new List<string>();
-        foreach (var level in ShippedLevelsFactAttribute.Levels())
+        // Each level plays in an engine of its own, so they can play side by side.
+        var levels = ShippedLevelsFactAttribute.Levels().ToArray();
+        var failures = new string?[levels.Length];
+        Parallel.For(0, levels.Length, i => failures[i] = SolveShipped(levels[i]));
+        Assert.Empty(failures.OfType<string>());
+    }
+
+    /// <summary>Plays a shipped level from its level data; none when it completes, else what went wrong.</summary>
+    private static string? SolveShipped(int level)
+    {
+        using var rt = new TestRuntime();
+        TestJson.Instance.JsonPath = Path.Combine(rt.DataDir, "point.json");
+        GameData.Instance.PlayerInfo.Level = level;
+        var scene = PuzzleScene.Build();
+        rt.Tick();
+        if (scene.Play.mashRoot?.Name != "L" + level)
         {
-            using var rt = new TestRuntime();
-            TestJson.Instance.JsonPath = Path.Combine(rt.DataDir, "point.json");
-            GameData.Instance.PlayerInfo.Level = level;
-            var scene = PuzzleScene.Build();
-            rt.Tick();
-            if (scene.Play.mashRoot?.Name != "L" + level)
-            {
-                failures.Add($"L{level}: did not load");
-                continue;
-            }
-            var count = GameCtrl.Instance.blockArr.Count;
-            var player = new GameObject("player").AddComponent<ScriptedPlayer>();
-            var seconds = Play(rt, player, Bound(count));
-            if (!player.Completed)
-            {
-                failures.Add($"L{level}: not complete after {seconds:F0} s ({count} pieces, {player.Presses} presses)");
-            }
+            return $"L{level}: did not load";
         }
-        Assert.Empty(failures);
+        var count = GameCtrl.Instance.blockArr.Count;
+        var player = new GameObject("player").AddComponent<ScriptedPlayer>();
+        var seconds = Play(rt, player, Bound(count));
+        return player.Completed ? null : $"L{level}: not complete after {seconds:F0} s ({count} pieces, {player.Presses} presses)";
     }
 
     [ShippedLevelsFact]

@@ -126,7 +126,6 @@ public class GameAutoplayTests
 
         public Game(Action<PlayerInfo>? prepare)
         {
-            GameHooks.Reset();
             Rt = new TestRuntime();
             Rt.Runtime.Clock = new ManualClock(Today);
             _host = ScriptedHost.Install();
@@ -160,7 +159,6 @@ public class GameAutoplayTests
 
         public void Dispose()
         {
-            GameHooks.Reset();
             _host.Dispose();
             Rt.Dispose();
         }

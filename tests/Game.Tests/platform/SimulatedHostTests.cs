@@ -11,8 +11,6 @@ public sealed class SimulatedHostTests
 {
     private sealed class Sim : IDisposable
     {
-        private readonly IHostActivity _previous = SwingHome.Game.platform.Host.Current;
-
         public Sim(bool serveAvatar = false)
         {
             Rt = new TestRuntime();
@@ -48,7 +46,6 @@ public sealed class SimulatedHostTests
         public void Dispose()
         {
             Host.Dispose();
-            SwingHome.Game.platform.Host.Current = _previous;
             Rt.Dispose();
         }
     }

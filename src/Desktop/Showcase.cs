@@ -1,11 +1,11 @@
 using System.Numerics;
 using SwingHome.Engine;
 using SwingHome.Engine.Assets;
-using SwingHome.Engine.Controls;
 using SwingHome.Engine.Mathematics;
 using SwingHome.Engine.Rendering;
 using SwingHome.Engine.Scene;
 using SwingHome.Engine.Timing;
+using SwingHome.Engine.UserInput;
 
 namespace SwingHome.Desktop;
 

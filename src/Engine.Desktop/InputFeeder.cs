@@ -1,7 +1,7 @@
 using System.Numerics;
 using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Input.Touch;
-using SwingHome.Engine.Controls;
+using SwingHome.Engine.UserInput;
 using Xna = Microsoft.Xna.Framework;
 
 namespace SwingHome.Engine.Desktop;

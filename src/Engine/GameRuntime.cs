@@ -1,35 +1,17 @@
 using System.Numerics;
 using SwingHome.Engine.Assets;
 using SwingHome.Engine.Audio;
-using SwingHome.Engine.Controls;
 using SwingHome.Engine.Device;
+using SwingHome.Engine.Mathematics;
 using SwingHome.Engine.Physics;
 using SwingHome.Engine.Scene;
 using SwingHome.Engine.Storage;
 using SwingHome.Engine.Timing;
 using SwingHome.Engine.Tweening;
 using SwingHome.Engine.UI;
+using SwingHome.Engine.UserInput;
 
 namespace SwingHome.Engine;
-
-/// <summary>How an engine instance is set up. Tests pass a temporary data folder and a seed.</summary>
-public sealed record EngineOptions
-{
-    /// <summary>The resources root ("assets/").</summary>
-    public string AssetsRoot { get; init; } = AssetStore.FindAssetsRoot();
-
-    /// <summary>The persistent data folder; none keeps preferences in memory.</summary>
-    public string? DataDir { get; init; }
-
-    public int? Seed { get; init; }
-
-    public IClock Clock { get; init; } = new SystemClock();
-
-    public string? Language { get; init; }
-
-    /// <summary>The game view in pixels (the window's letterboxed 9:16 area on desktop).</summary>
-    public Vector2 ScreenSize { get; init; } = new(1080, 1920);
-}
 
 /// <summary>
 /// One running engine: the scene and every system, advanced by <see cref="Tick"/>. One frame, in order: input
@@ -190,12 +172,4 @@ public sealed class GameRuntime : IDisposable
             _current = null;
         }
     }
-}
-
-/// <summary>The game view's size in pixels.</summary>
-public static class Screen
-{
-    public static int Width => (int)GameRuntime.Current.ScreenSize.X;
-
-    public static int Height => (int)GameRuntime.Current.ScreenSize.Y;
 }

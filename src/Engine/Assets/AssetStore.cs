@@ -152,10 +152,3 @@ public sealed class AssetStore
         return file == null ? null : MaterialFile.Parse(Path.GetFileName(path), File.ReadAllText(file), this);
     }
 }
-
-/// <summary>Static access to the running engine's resources, for game code.</summary>
-public static class Resources
-{
-    public static T? Load<T>(string path)
-        where T : class => GameRuntime.Current.Assets.Load<T>(path);
-}

@@ -1,12 +1,5 @@
 namespace SwingHome.Engine.Device;
 
-public enum NetworkReachability
-{
-    NotReachable,
-    ReachableViaCarrierDataNetwork,
-    ReachableViaLocalAreaNetwork,
-}
-
 /// <summary>What the game may ask of the device: its language and whether it is online. Both settable.</summary>
 public sealed class DeviceInfo
 {

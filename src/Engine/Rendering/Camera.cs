@@ -5,17 +5,6 @@ using SwingHome.Engine.Scene;
 
 namespace SwingHome.Engine.Rendering;
 
-public enum CameraClearFlags
-{
-    /// <summary>Clear colour and depth to <see cref="Camera.BackgroundColor"/>.</summary>
-    SolidColor,
-
-    /// <summary>Clear depth only, drawing over what earlier cameras drew.</summary>
-    Depth,
-
-    Nothing,
-}
-
 /// <summary>
 /// A perspective camera. It looks along its transform's forward (+z, into the screen) with y up and x right.
 /// Screen points are pixels of the game view with the origin at the bottom-left. Registered while enabled

@@ -2,15 +2,6 @@ using SwingHome.Engine.Logging;
 
 namespace SwingHome.Engine.Scene;
 
-[Flags]
-public enum HideFlags
-{
-    None = 0,
-    HideInHierarchy = 1,
-    DontSave = 2,
-    HideAndDontSave = HideInHierarchy | DontSave,
-}
-
 /// <summary>A node of the scene: a name, a transform, components, children (through the transform).</summary>
 public sealed class GameObject : EngineObject
 {

@@ -2,12 +2,6 @@ using SwingHome.Engine.Scene;
 
 namespace SwingHome.Engine.UI;
 
-public enum FitMode
-{
-    Unconstrained,
-    PreferredSize,
-}
-
 /// <summary>
 /// Sizes its rect to the preferred size of the layout group or text on the same object, per axis, in the layout
 /// pass. The typical use is a scroll view's content that grows with its list.

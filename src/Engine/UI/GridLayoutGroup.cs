@@ -2,14 +2,6 @@ using System.Numerics;
 
 namespace SwingHome.Engine.UI;
 
-public enum GridConstraint
-{
-    /// <summary>As many columns as fit the group's width.</summary>
-    Flexible,
-    FixedColumnCount,
-    FixedRowCount,
-}
-
 /// <summary>Places its active children in cells of one size, row by row from the top-left.</summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {

@@ -4,50 +4,6 @@ using SwingHome.Engine.Rendering;
 
 namespace SwingHome.Engine.UI;
 
-public enum ImageType
-{
-    /// <summary>The sprite stretched over the rect.</summary>
-    Simple,
-
-    /// <summary>Nine-slice: the border corners keep their pixel size, edges and centre stretch.</summary>
-    Sliced,
-
-    /// <summary>The sprite repeated at its pixel size, the last row and column cut.</summary>
-    Tiled,
-
-    /// <summary>Part of the sprite shown by <see cref="Image.FillMethod"/> and <see cref="Image.FillAmount"/>.</summary>
-    Filled,
-}
-
-public enum FillMethod
-{
-    Horizontal,
-    Vertical,
-
-    /// <summary>A sweep around the centre; the covered area is exactly the fill amount of the rect.</summary>
-    Radial360,
-}
-
-public enum OriginHorizontal
-{
-    Left,
-    Right,
-}
-
-public enum OriginVertical
-{
-    Bottom,
-    Top,
-}
-
-public enum Origin360
-{
-    Bottom,
-    Right,
-    Top,
-    Left,
-}
-
 /// <summary>
 /// A sprite drawn in the rect. One canvas unit is one sprite pixel (for native size and nine-slice borders).
 /// Without a sprite the image is a plain rectangle in <see cref="Graphic.Color"/>.

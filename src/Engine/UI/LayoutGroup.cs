@@ -3,9 +3,6 @@ using SwingHome.Engine.Scene;
 
 namespace SwingHome.Engine.UI;
 
-/// <summary>Inner margins of a layout group, in canvas units.</summary>
-public readonly record struct RectOffset(float Left, float Right, float Top, float Bottom);
-
 /// <summary>
 /// Base of the groups that place their active children. Children are positioned from the group's top-left: the
 /// group takes over their anchors (pinned to its top-left corner) and anchored positions. Layout runs in the

@@ -3,13 +3,6 @@ using SwingHome.Engine.Scene;
 
 namespace SwingHome.Engine.UI;
 
-public enum PointerButton
-{
-    Left,
-    Right,
-    Middle,
-}
-
 /// <summary>
 /// The state of one pointer as the event system sees it, passed to every handler. Positions are screen pixels
 /// with the origin at the bottom-left, like <c>Input.MousePosition</c>. The object lives as long as the pointer.

@@ -4,18 +4,6 @@ using SwingHome.Engine.Scene;
 
 namespace SwingHome.Engine.UI;
 
-public enum MovementType
-{
-    /// <summary>The content moves freely.</summary>
-    Unrestricted,
-
-    /// <summary>The content can be pulled past its edges and springs back over <see cref="ScrollRect.Elasticity"/> seconds.</summary>
-    Elastic,
-
-    /// <summary>The content stops at its edges.</summary>
-    Clamped,
-}
-
 /// <summary>
 /// A scroll view: dragging moves <see cref="Content"/> (a child of <see cref="Viewport"/>) inside the viewport,
 /// with edge behaviour by <see cref="MovementType"/> and inertia after release. Movement after a release runs in

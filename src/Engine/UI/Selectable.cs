@@ -3,20 +3,6 @@ using SwingHome.Engine.Scene;
 
 namespace SwingHome.Engine.UI;
 
-public enum SelectionState
-{
-    Normal,
-    Highlighted,
-    Pressed,
-    Disabled,
-}
-
-public enum SelectableTransition
-{
-    None,
-    ColorTint,
-}
-
 /// <summary>
 /// Base of the widgets the player presses. It tracks whether the pointer is over it and pressed on it, and tints
 /// its <see cref="TargetGraphic"/> by state (through <see cref="Graphic.TintColor"/>, so the graphic's own colour

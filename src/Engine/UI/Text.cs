@@ -2,30 +2,6 @@ using SwingHome.Engine.Scene;
 
 namespace SwingHome.Engine.UI;
 
-public enum FontStyle
-{
-    Normal,
-    Bold,
-}
-
-public enum HorizontalWrapMode
-{
-    /// <summary>Lines break to fit the rect's width.</summary>
-    Wrap,
-
-    /// <summary>Lines run past the rect's edges.</summary>
-    Overflow,
-}
-
-public enum VerticalWrapMode
-{
-    /// <summary>Lines that do not fit the rect's height are not drawn.</summary>
-    Truncate,
-
-    /// <summary>Lines run past the top or bottom.</summary>
-    Overflow,
-}
-
 /// <summary>
 /// A text label. It produces no triangles: the backend draws <see cref="GetLines"/> with its font system, each
 /// line's text starting at the top-left of its box, at <see cref="FontSize"/> canvas units (times the canvas scale),

@@ -3,9 +3,6 @@ using SwingHome.Engine.Mathematics;
 
 namespace SwingHome.Engine.UI;
 
-/// <summary>One laid-out line of a label: its text and its box in the label's local space (y up).</summary>
-public readonly record struct TextLine(string Text, Rect Rect);
-
 /// <summary>
 /// Breaks a label's text into lines and places them in its rect. Lines break at '\n'; when wrapping, at spaces,
 /// after wide (CJK) characters, and inside a word that is wider than the rect on its own.

@@ -118,8 +118,8 @@ public sealed class UIEventSystem
         {
             var t = input.GetTouch(0);
             position = t.Position;
-            down = t.Phase == Controls.TouchPhase.Began;
-            up = t.Phase is Controls.TouchPhase.Ended or Controls.TouchPhase.Canceled;
+            down = t.Phase == UserInput.TouchPhase.Began;
+            up = t.Phase is UserInput.TouchPhase.Ended or UserInput.TouchPhase.Canceled;
             _pointer.PointerId = t.FingerId;
         }
         else

@@ -4,9 +4,6 @@ using SwingHome.Engine.Rendering;
 
 namespace SwingHome.Engine.UI;
 
-/// <summary>One vertex of a UI mesh: position in the graphic's local space, colour, texture coordinate.</summary>
-public readonly record struct UIVertex(Vector3 Position, Color Color, Vector2 Uv);
-
 /// <summary>
 /// The geometry of one graphic: vertices, triangles as index triples, and the texture they sample (none means plain
 /// white). Texture coordinates have (0, 0) at the texture's bottom-left, matching <see cref="Sprite.Rect"/>.

@@ -1,12 +1,5 @@
 namespace SwingHome.Game.data;
 
-/// <summary>The named numbers of the shop; their names are the keys of <see cref="AdConfig.ID"/>.</summary>
-public enum SeeType
-{
-    SHOP_COIN = 0,
-    SHOP_RAN = 1,
-}
-
 /// <summary>A row of the ad sheet: "SHOP_COIN" is the gold for the shop's video, "SHOP_RAN" the random background's price.</summary>
 public sealed class AdConfig
 {

@@ -1,12 +1,5 @@
 namespace SwingHome.Game.data;
 
-/// <summary>The two kinds of shop item; their names are the values of <see cref="ShopConfig.Type"/>.</summary>
-public enum ShopType
-{
-    skin = 0,
-    bg = 1,
-}
-
 /// <summary>A row of the shop sheet: one piece skin or background.</summary>
 public sealed class ShopConfig
 {

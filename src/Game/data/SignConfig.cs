@@ -1,13 +1,5 @@
 namespace SwingHome.Game.data;
 
-/// <summary>Reward kinds of the sign-in; their names are the values of <see cref="SignConfig.type"/>.</summary>
-public enum SignType
-{
-    hb = 0,
-    mf = 1,
-    sphb = 2,
-}
-
 /// <summary>A row of the sign-in sheet: one day of the seven-day cycle.</summary>
 public sealed class SignConfig
 {

@@ -1,16 +1,14 @@
-using System.Collections.Concurrent;
-
 namespace SwingHome.Game.platform;
 
-/// <summary>The host activity the game talks to. Desktop builds keep the default <see cref="DesktopHost"/>.</summary>
+/// <summary>The host activity the game talks to. Desktop builds keep the default <see cref="InstantAdHost"/>.</summary>
 public static class Host
 {
-    private static IHostActivity _current = new DesktopHost();
+    private static IHostActivity _current = new InstantAdHost();
 
     public static IHostActivity Current
     {
         get => _current;
-        set => _current = value ?? new DesktopHost();
+        set => _current = value ?? new InstantAdHost();
     }
 
     /// <summary>
@@ -24,26 +22,4 @@ public static class Host
             GameObject.Find(answer.Receiver)?.SendMessage(answer.Method, answer.Payload);
         }
     }
-}
-
-/// <summary>
-/// The host of a desktop build: there is no ad network or analytics, so a requested ad counts as completed at once
-/// and every other call does nothing. Answers can still be posted (from any thread) and are delivered on the main
-/// loop like a real host's.
-/// </summary>
-public sealed class DesktopHost : IHostActivity
-{
-    private readonly ConcurrentQueue<HostAnswer> _answers = new();
-
-    public void Call(string method, params object[] args)
-    {
-        if (method is HostMethod.ShowRwAd or HostMethod.ShowIntAd)
-        {
-            AndroidControl.Instance.OnAdComplete();
-        }
-    }
-
-    public void Post(HostAnswer answer) => _answers.Enqueue(answer);
-
-    public bool TryTakeAnswer(out HostAnswer answer) => _answers.TryDequeue(out answer);
 }

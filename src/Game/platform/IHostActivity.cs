@@ -1,8 +1,5 @@
 namespace SwingHome.Game.platform;
 
-/// <summary>An answer of the host: the method to call on the scene object named <see cref="Receiver"/>.</summary>
-public readonly record struct HostAnswer(string Receiver, string Method, string? Payload = null);
-
 /// <summary>
 /// The application hosting the game (ads, statistics, vibration, account login). The game calls it by method name
 /// with text and 32-bit integer arguments; the host answers later, and <see cref="Host.DeliverAnswers"/> hands the

@@ -2,40 +2,6 @@ using SwingHome.Game.core;
 
 namespace SwingHome.Game.scene;
 
-/// <summary>How the puzzle scene builds its level.</summary>
-public enum PuzzleMode
-{
-    /// <summary>The player's level (or the replacement level) from its template and layout.</summary>
-    Normal,
-
-    /// <summary>The level of <see cref="PuzzleSceneOptions.Level"/>, by the normal rules.</summary>
-    Check,
-
-    /// <summary>The level placed under the root, laid out from the level data file; input always on.</summary>
-    Preview,
-
-    /// <summary>The level placed under the root, at home with its hinges; input on, completion off.</summary>
-    Design,
-}
-
-/// <summary>Settings of a puzzle scene.</summary>
-public sealed record PuzzleSceneOptions
-{
-    public PuzzleMode Mode { get; init; } = PuzzleMode.Normal;
-
-    /// <summary>The level of the check, preview and design modes.</summary>
-    public int Level { get; init; } = 1;
-
-    /// <summary>Starts play at once, as the main page's tap does (normal and check modes).</summary>
-    public bool StartLevel { get; init; } = true;
-
-    /// <summary>How far the camera stands in front of the picture plane.</summary>
-    public float CameraDistance { get; init; } = 12f;
-
-    /// <summary>The side of the square the finished picture covers at full size, scene units.</summary>
-    public float PictureUnits { get; init; } = 6f;
-}
-
 /// <summary>
 /// Builds what the game scene holds for puzzle play: the camera with <see cref="CameraAuto"/>, the light, the game
 /// controller and start-up component, the level root, the finished-picture display, the win effect, and the level

@@ -1,9 +1,9 @@
 using System.Numerics;
-using SwingHome.Engine.Controls;
 using SwingHome.Engine.Logging;
 using SwingHome.Engine.Mathematics;
 using SwingHome.Engine.Scene;
 using SwingHome.Engine.UI;
+using SwingHome.Engine.UserInput;
 
 namespace SwingHome.Engine.Tests.UI;
 

@@ -1,7 +1,7 @@
-using SwingHome.Engine.Controls;
 using SwingHome.Engine.Logging;
 using SwingHome.Engine.Rendering;
 using SwingHome.Engine.Scene;
+using SwingHome.Engine.UserInput;
 using SwingHome.Game.core;
 using SwingHome.Game.data;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
-using SwingHome.Engine.Controls;
 using SwingHome.Engine.Logging;
 using SwingHome.Engine.Physics;
 using SwingHome.Engine.Scene;
+using SwingHome.Engine.UserInput;
 using SwingHome.Game.core;
 using SwingHome.Game.data;
 using SwingHome.Game.scene;

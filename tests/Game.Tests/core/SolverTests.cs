@@ -1,5 +1,3 @@
-using System.Text.Json;
-using SwingHome.Engine.Assets;
 using SwingHome.Engine.Scene;
 using SwingHome.Game.core;
 using SwingHome.Game.core.autoplay;
@@ -120,29 +118,4 @@ public class SolverTests
             new("8_4", 0f, -2f, 2f, 0f, CheIndex: 2, Pin: new(0f, -1f), Parent: "8_3"),
         ], new() { ["8_1"] = 70f, ["8_2"] = 20f, ["8_3"] = -100f, ["8_4"] = 45f }),
     };
-}
-
-/// <summary>Runs only once the level content exists: the level data file under assets/ and its templates.</summary>
-public sealed class ShippedLevelsFactAttribute : FactAttribute
-{
-    public ShippedLevelsFactAttribute()
-    {
-        if (!File.Exists(PointFile))
-        {
-            Skip = $"No shipped levels yet: {PointFile} does not exist (generate it with tools/ContentGen)";
-        }
-    }
-
-    private static string PointFile => Path.Combine(AssetStore.FindAssetsRoot(), "point.json");
-
-    /// <summary>The level numbers of the shipped level data file, in order.</summary>
-    public static IEnumerable<int> Levels()
-    {
-        using var doc = JsonDocument.Parse(File.ReadAllText(PointFile));
-        return doc.RootElement.GetProperty("point").EnumerateObject()
-            .Select(p => int.TryParse(p.Name.AsSpan(1), out var n) ? n : -1)
-            .Where(n => n > 0)
-            .OrderBy(n => n)
-            .ToList();
-    }
 }

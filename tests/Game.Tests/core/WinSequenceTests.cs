@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
-using SwingHome.Engine.Device;
 using SwingHome.Engine.Rendering;
+using SwingHome.Engine.Timing;
 using SwingHome.Game.core;
 using SwingHome.Game.data;
 using SwingHome.Game.scene;

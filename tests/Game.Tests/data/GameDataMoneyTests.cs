@@ -1,4 +1,4 @@
-using SwingHome.Engine.Device;
+using SwingHome.Engine.Timing;
 using SwingHome.Game.data;
 
 namespace SwingHome.Game.Tests.data;

@@ -13,7 +13,7 @@ public sealed class AdBridgeTests
     public void On_the_desktop_a_rewarded_video_completes_at_once_and_other_calls_do_nothing()
     {
         using var rt = new TestRuntime();
-        Host.Current = new DesktopHost();
+        Host.Current = new InstantAdHost();
         using var cap = Log.Capture();
         var runs = new List<string>();
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using SwingHome.Engine.Device;
 using SwingHome.Engine.Rendering;
 using SwingHome.Engine.Scene;
+using SwingHome.Engine.Timing;
 using SwingHome.Engine.UI;
 using SwingHome.Game.core;
 using SwingHome.Game.data;

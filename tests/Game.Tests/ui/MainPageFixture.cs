@@ -1,5 +1,5 @@
-using SwingHome.Engine.Device;
 using SwingHome.Engine.Scene;
+using SwingHome.Engine.Timing;
 using SwingHome.Engine.UI;
 using SwingHome.Game.core;
 using SwingHome.Game.data;

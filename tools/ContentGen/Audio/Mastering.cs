@@ -58,6 +58,3 @@ public static class Mastering
         return new LimitReport(Mix.ToDb(gain), (double)touched / buffer.Length);
     }
 }
-
-/// <summary>How hard a loop was pushed: the gain applied and the share of samples the limiter shaped.</summary>
-public readonly record struct LimitReport(double GainDb, double LimitedFraction);

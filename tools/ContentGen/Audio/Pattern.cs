@@ -1,8 +1,5 @@
 namespace SwingHome.ContentGen.Audio;
 
-/// <summary>One note or hit from a pattern: position and length in steps of its voice.</summary>
-public readonly record struct NoteEvent(int Step, int Length, double Frequency, char Hit, double Velocity, double Offset);
-
 /// <summary>
 /// Notes written as text, one token per step, bars split by '|':
 /// "C5" a note, "C4+E4+G4" a chord, "A3>C4>D4" a fast glissando ending on the last note,

@@ -1,11 +1,5 @@
 namespace SwingHome.ContentGen.Audio;
 
-/// <summary>A sample-by-sample effect with internal memory.</summary>
-public interface IProcessor
-{
-    float Process(float input);
-}
-
 /// <summary>
 /// Schroeder-style room: parallel damped combs into series all-passes (the classic Freeverb
 /// layout, mono). Returns the wet signal only.
@@ -63,54 +57,5 @@ public sealed class Reverb : IProcessor
             _allPassIndex[a] = (_allPassIndex[a] + 1) % line.Length;
         }
         return sum;
-    }
-}
-
-/// <summary>Feedback echo with a darkening low-pass in the loop, so repeats sit behind the dry sound.</summary>
-public sealed class Echo : IProcessor
-{
-    private readonly float[] _line;
-    private readonly OnePole _tone;
-    private readonly double _feedback;
-    private int _index;
-
-    public Echo(int delaySamples, double feedback, double toneCutoff, int sampleRate)
-    {
-        _line = new float[Math.Max(1, delaySamples)];
-        _feedback = feedback;
-        _tone = new OnePole(toneCutoff, sampleRate);
-    }
-
-    public float Process(float input)
-    {
-        var y = _line[_index];
-        _line[_index] = (float)(input + _tone.LowPass(y) * _feedback);
-        _index = (_index + 1) % _line.Length;
-        return y;
-    }
-}
-
-/// <summary>Runs processors over whole buffers.</summary>
-public static class Processing
-{
-    /// <summary>
-    /// For a loop the buffer is fed through once first, so the real pass starts with the tail the
-    /// end leaves behind: the seam then sounds exactly like any other point of the loop.
-    /// </summary>
-    public static float[] Run(IProcessor processor, float[] input, bool loop)
-    {
-        if (loop)
-        {
-            foreach (var x in input)
-            {
-                processor.Process(x);
-            }
-        }
-        var output = new float[input.Length];
-        for (var i = 0; i < input.Length; i++)
-        {
-            output[i] = processor.Process(input[i]);
-        }
-        return output;
     }
 }

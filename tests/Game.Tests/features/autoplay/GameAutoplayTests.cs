@@ -1,5 +1,5 @@
 using System.Text.Json;
-using SwingHome.Engine.Device;
+using SwingHome.Engine.Timing;
 using SwingHome.Game.core;
 using SwingHome.Game.data;
 using SwingHome.Game.features.autoplay;

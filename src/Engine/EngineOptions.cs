@@ -1,0 +1,24 @@
+using System.Numerics;
+using SwingHome.Engine.Assets;
+using SwingHome.Engine.Timing;
+
+namespace SwingHome.Engine;
+
+/// <summary>How an engine instance is set up. Tests pass a temporary data folder and a seed.</summary>
+public sealed record EngineOptions
+{
+    /// <summary>The resources root ("assets/").</summary>
+    public string AssetsRoot { get; init; } = AssetStore.FindAssetsRoot();
+
+    /// <summary>The persistent data folder; none keeps preferences in memory.</summary>
+    public string? DataDir { get; init; }
+
+    public int? Seed { get; init; }
+
+    public IClock Clock { get; init; } = new SystemClock();
+
+    public string? Language { get; init; }
+
+    /// <summary>The game view in pixels (the window's letterboxed 9:16 area on desktop).</summary>
+    public Vector2 ScreenSize { get; init; } = new(1080, 1920);
+}

@@ -1,0 +1,8 @@
+namespace SwingHome.Engine.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

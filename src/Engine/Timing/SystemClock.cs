@@ -1,0 +1,6 @@
+namespace SwingHome.Engine.Timing;
+
+public sealed class SystemClock : IClock
+{
+    public DateTime Now => DateTime.Now;
+}

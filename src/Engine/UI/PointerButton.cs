@@ -1,0 +1,8 @@
+namespace SwingHome.Engine.UI;
+
+public enum PointerButton
+{
+    Left,
+    Right,
+    Middle,
+}

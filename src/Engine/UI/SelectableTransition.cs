@@ -1,0 +1,7 @@
+namespace SwingHome.Engine.UI;
+
+public enum SelectableTransition
+{
+    None,
+    ColorTint,
+}

@@ -22,6 +22,17 @@ public sealed class CommandLine
         return this;
     }
 
+    /// <summary>A file or folder path: an empty one (an unset shell variable, say) is an error, not the current folder.</summary>
+    public CommandLine Path(string name, string valueName, string help, Action<string> set) =>
+        Value(name, valueName, help, v =>
+        {
+            if (string.IsNullOrWhiteSpace(v) || v.Contains('\0'))
+            {
+                throw new FormatException($"{name} needs a path ({valueName}), not '{v}'");
+            }
+            set(v);
+        });
+
     public CommandLine Int(string name, string help, Action<int> set, int min = int.MinValue) =>
         Value(name, "N", help, v =>
         {

@@ -42,9 +42,9 @@ public sealed class DesktopOptions
 
     /// <summary>Every flag of the executable; add game flags here.</summary>
     public CommandLine Flags() => new CommandLine()
-        .Value("--data-dir", "DIR", "keep the archive, preferences and game.log in DIR", v => DataDir = v)
+        .Path("--data-dir", "DIR", "keep the archive, preferences and game.log in DIR", v => DataDir = v)
         .Int("--frames", "quit with exit code 0 after N frames", v => Frames = v, min: 1)
-        .Value("--screenshot", "PATH", "save the last frame as a PNG when the program ends", v => ScreenshotPath = v)
+        .Path("--screenshot", "FILE", "save the last frame as a PNG when the program ends", v => ScreenshotPath = v)
         .Value("--size", "WxH", "window size in pixels (default 540x960)", SetSize)
         .Int("--seed", "seed the random numbers, for repeatable runs", v => Seed = v)
         .Value("--lang", "CODE", "pretend the system language is CODE (zh-CN, en-US)", v => Language = v)
@@ -54,7 +54,7 @@ public sealed class DesktopOptions
         .Int("--design", "open level N at home with its hinges; S writes its layout, O the OBJ of the piece under the pointer", v => Design = v, min: 1)
         .Switch("--autoplay", "let a scripted player play (with --preview N: quit once the picture is revealed)", () => Autoplay = true)
         .Int("--levels", "with --autoplay: quit 0 once level N + 1 is reached (1 when stuck)", v => Levels = v, min: 1)
-        .Value("--shots", "DIR", "with --autoplay: save a screenshot of each panel met in DIR", v => ShotsDir = v)
+        .Path("--shots", "DIR", "with --autoplay: save a screenshot of each panel met in DIR", v => ShotsDir = v)
         .Switch("--help", "list the options", () => Help = true);
 
     private void SetSize(string value)

@@ -3,6 +3,7 @@ using SwingHome.Engine;
 using SwingHome.Engine.Desktop;
 using SwingHome.Engine.Logging;
 using SwingHome.Engine.Storage;
+using SwingHome.Game.data;
 using SwingHome.Game.features.autoplay;
 using SwingHome.Game.scene;
 
@@ -11,6 +12,9 @@ namespace SwingHome.Desktop;
 public static class Program
 {
     public const int ExitBadArguments = 2;
+
+    /// <summary>Another copy of the game holds the data folder.</summary>
+    public const int ExitAlreadyRunning = 4;
 
     public static int Main(string[] args)
     {
@@ -26,9 +30,35 @@ public static class Program
             Console.WriteLine(flags.Help("Usage: SwingHome [options]"));
             return 0;
         }
-        var dataDir = Path.GetFullPath(options.DataDir ?? PersistentData.DefaultPath());
-        using var log = new FileLogSink(Path.Combine(dataDir, "game.log"));
-        Log.Info($"Swing Home starting; data folder {dataDir}");
+        if (DesktopHost.CheckDisplay() is { } noDisplay)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return DesktopHost.ExitNoDisplay;
+        }
+        var (dataDir, unwritable) = ChooseDataFolder(options.DataDir);
+        using var folderLock = dataDir == null ? null : DataFolderLock.TryAcquire(dataDir);
+        if (dataDir != null && folderLock == null)
+        {
+            // Two copies on one folder would overwrite each other's saves and logs.
+            Console.Error.WriteLine($"Swing Home is already running on the data folder {dataDir}; close it or start with another --data-dir.");
+            return ExitAlreadyRunning;
+        }
+        var leftovers = dataDir == null ? 0
+            : AtomicFile.RemoveLeftovers(dataDir, SaveData.ArchiveName) + AtomicFile.RemoveLeftovers(dataDir, Preferences.FileName);
+        using var log = new FileLogSink(dataDir == null ? null : Path.Combine(dataDir, "game.log"));
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => Log.Error($"Unhandled exception, the game ends: {e.ExceptionObject}");
+        if (dataDir == null)
+        {
+            Log.Warning($"Swing Home starting without a data folder ({unwritable}); progress is kept in memory and lost when the game ends");
+        }
+        else
+        {
+            Log.Info($"Swing Home starting; data folder {dataDir}");
+        }
+        if (leftovers > 0)
+        {
+            Log.Info($"Removed {leftovers} temporary file(s) left by interrupted saves");
+        }
         var host = new DesktopHostOptions
         {
             Width = options.Width,
@@ -42,8 +72,23 @@ public static class Program
         return DesktopHost.Run(host, screen => BuildScene(options, dataDir, screen));
     }
 
+    /// <summary>
+    /// The folder asked for, or the per-user one; none, with the reason, when it cannot be written (the game then
+    /// plays with its record in memory rather than not at all).
+    /// </summary>
+    public static (string? Folder, string? Problem) ChooseDataFolder(string? requested)
+    {
+        var folder = requested ?? PersistentData.DefaultPath();
+        if (folder == null)
+        {
+            return (null, "the environment names no absolute HOME or XDG_DATA_HOME");
+        }
+        folder = Path.GetFullPath(folder);
+        return PersistentData.CheckWritable(folder) is { } problem ? (null, $"{folder} cannot be written: {problem}") : (folder, null);
+    }
+
     /// <summary>The one place that decides what the window runs: the game, or the renderer check with --showcase.</summary>
-    public static GameRuntime BuildScene(DesktopOptions options, string dataDir, Vector2 screenSize)
+    public static GameRuntime BuildScene(DesktopOptions options, string? dataDir, Vector2 screenSize)
     {
         var runtime = new GameRuntime(new EngineOptions
         {

@@ -80,7 +80,7 @@ public static class Showcase
         var width = 4.2f;
         sr.Sprite = new Sprite("picture", texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f),
             pixelsPerUnit: texture.Width / width);
-        sr.SharedMaterial = new Material("reveal", "PictureReveal");
+        sr.SharedMaterial = new Material("reveal", PictureReveal.Shader);
         go.AddComponent<RevealLoop>();
     }
 
@@ -141,8 +141,8 @@ public static class Showcase
         {
             _t = (_t + Time.DeltaTime) % 4f;
             var m = GetComponent<SpriteRenderer>()!.Material!;
-            m.SetFloat("_FillAmount", Mathf.Clamp01(_t / 1.5f));
-            m.SetFloat("_TestG", _t < 1.5f ? 2f : Mathf.Lerp(2f, 1f, (_t - 1.5f) / 1f));
+            m.SetFloat(PictureReveal.FillAmount, Mathf.Clamp01(_t / 1.5f));
+            m.SetFloat(PictureReveal.Glow, _t < 1.5f ? 2f : Mathf.Lerp(2f, 1f, (_t - 1.5f) / 1f));
         }
     }
 

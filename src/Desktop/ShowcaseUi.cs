@@ -67,7 +67,7 @@ internal static class ShowcaseUi
             label.Value = $"领取 Claim ×{clicks}";
             audio.PlayOneShot(click);
         });
-        go.Transform.DOScale(1.06f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        go.Transform.ScaleTo(1.06f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
     }
 
     /// <summary>A news line scrolling through a masked strip, as on the main page.</summary>
@@ -86,7 +86,7 @@ internal static class ShowcaseUi
         line.Alignment = TextAnchor.MiddleLeft;
         Place(line, new Vector2(0f, 0.5f), new Vector2(900, 0), new Vector2(1400, 80));
         line.RectTransform.Pivot = new Vector2(0f, 0.5f);
-        line.RectTransform.DOAnchorPosX(-1400, 8f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
+        line.RectTransform.AnchoredXTo(-1400, 8f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
     }
 
     private static Text Label(Transform parent, string name, string value, int size, FontStyle style, Color colour)

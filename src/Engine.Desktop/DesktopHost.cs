@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Microsoft.Xna.Framework.Graphics;
-using Microsoft.Xna.Framework.Input;
+using SwingHome.Engine.UserInput;
 using SwingHome.Engine.Logging;
 using Xna = Microsoft.Xna.Framework;
 
@@ -27,8 +27,6 @@ public sealed class DesktopHost : Xna.Game
     private Xna.Rectangle _view;
     private int _ticks;
     private bool _exitAfterPresent;
-    private bool _f11Held;
-    private bool _f12Held;
     private bool _resizing;
     private int _shotCount;
     private string? _pendingShot;
@@ -66,6 +64,11 @@ public sealed class DesktopHost : Xna.Game
     /// </summary>
     public static int Run(DesktopHostOptions options, Func<Vector2, GameRuntime> createRuntime)
     {
+        if (CheckDisplay() is { } hint)
+        {
+            Console.Error.WriteLine(hint);
+            return ExitNoDisplay;
+        }
         try
         {
             using var host = new DesktopHost(options, createRuntime);
@@ -74,11 +77,19 @@ public sealed class DesktopHost : Xna.Game
         }
         catch (Exception e) when (IsNoDisplay(e))
         {
-            Console.Error.WriteLine($"Swing Home needs an OpenGL display: no graphics device could be opened ({e.Message.Trim()}). " +
-                "Run under a desktop session or xvfb-run.");
+            Console.Error.WriteLine(NoDisplayHint($"no graphics device could be opened: {e.Message.Trim()}"));
             return ExitNoDisplay;
         }
     }
+
+    /// <summary>
+    /// Chooses the video driver; returns the one-line hint for the player when there is plainly no display to open
+    /// the window on (call before anything else is set up, so that is all the player sees).
+    /// </summary>
+    public static string? CheckDisplay() => VideoDriver.Choose() ? null : NoDisplayHint("no DISPLAY or WAYLAND_DISPLAY is set");
+
+    private static string NoDisplayHint(string why) =>
+        $"Swing Home needs an OpenGL display ({why}). Run under a desktop session or xvfb-run.";
 
     private static bool IsNoDisplay(Exception e)
     {
@@ -103,7 +114,7 @@ public sealed class DesktopHost : Xna.Game
 
     protected override void LoadContent()
     {
-        SdlClickWatch.Install();
+        _input.Install();
         UpdateView();
         _runtime = _createRuntime(new Vector2(_view.Width, _view.Height));
         _runtime.ScreenSize = new Vector2(_view.Width, _view.Height);
@@ -127,15 +138,24 @@ public sealed class DesktopHost : Xna.Game
         {
             return;
         }
+        _input.Poll();
         HandleHostKeys();
         if (!_options.ScriptedInput)
         {
             _input.Feed(_runtime.Input, _view);
         }
         var sw = Stopwatch.StartNew();
-        _runtime.Tick((float)TargetElapsedTime.TotalSeconds * _options.TimeMultiplier);
+        // A faster clock runs more engine frames of the normal length, not longer frames: the pointer, the lock
+        // test and the scripted player then see every frame a player at 60 FPS would (one frame of 4/60 s lets
+        // pieces swing past home between two checks, and some levels were never solved that way).
+        var steps = Math.Max(1, (int)MathF.Round(_options.TimeMultiplier));
+        var dt = (float)TargetElapsedTime.TotalSeconds * _options.TimeMultiplier / steps;
+        for (var i = 0; i < steps && !_runtime.QuitRequested && !(_options.Frames is int limit && _ticks >= limit); i++)
+        {
+            _runtime.Tick(dt);
+            _ticks++;
+        }
         _stats.AddTick(sw.Elapsed.TotalMilliseconds);
-        _ticks++;
         if (_runtime.QuitRequested)
         {
             ExitCode = _runtime.ExitCode;
@@ -181,6 +201,13 @@ public sealed class DesktopHost : Xna.Game
 
     protected override void OnExiting(object sender, Xna.ExitingEventArgs args)
     {
+        // The window's close button ends the game the way the game's own quit does: after the frame in hand.
+        if (_runtime is { QuitRequested: false } && !_exitAfterPresent)
+        {
+            args.Cancel = true;
+            _runtime.Quit();
+            return;
+        }
         if (_options.ScreenshotPath != null)
         {
             SaveFrame(_options.ScreenshotPath);
@@ -198,21 +225,23 @@ public sealed class DesktopHost : Xna.Game
 
     private void HandleHostKeys()
     {
-        var keys = Keyboard.GetState();
-        var f11 = keys.IsKeyDown(Keys.F11);
-        if (f11 && !_f11Held)
+        if (_input.KeyWentDown(KeyCode.F11))
         {
-            _graphics.ToggleFullScreen();
-            OnResize();
+            if (_graphics.IsFullScreen || FullScreenSupport.Available())
+            {
+                _graphics.ToggleFullScreen();
+                OnResize();
+            }
+            else
+            {
+                Log.Info("F11: no window manager here to make the window full screen; it stays as it is");
+            }
         }
-        _f11Held = f11;
-        var f12 = keys.IsKeyDown(Keys.F12);
-        if (f12 && !_f12Held)
+        if (_input.KeyWentDown(KeyCode.F12))
         {
             var folder = _options.ScreenshotFolder ?? Directory.GetCurrentDirectory();
             RequestScreenshot(Path.Combine(folder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}-{++_shotCount}.png"));
         }
-        _f12Held = f12;
     }
 
     private void OnResize()

@@ -1,4 +1,5 @@
 using FontStashSharp;
+using SwingHome.Engine.Assets;
 using SwingHome.Engine.Logging;
 using SwingHome.Engine.UI;
 
@@ -19,31 +20,63 @@ internal sealed class FontLibrary : ITextMeasurer, IDisposable
         _bold = bold;
     }
 
-    /// <summary>Loads the fonts under the assets root; none (after a log line) when they are missing.</summary>
+    /// <summary>
+    /// Loads the fonts under the assets root. A face that is missing or damaged is left out after a log line (the
+    /// other face stands in for it); with neither there is no library and labels are not drawn, but the game runs.
+    /// </summary>
     public static FontLibrary? Load(string assetsRoot)
     {
-        var regularPath = Path.Combine(assetsRoot, "Fonts", "NotoSansSC-Regular.otf");
-        var boldPath = Path.Combine(assetsRoot, "Fonts", "NotoSansSC-Bold.otf");
+        var folder = Path.Combine(assetsRoot, "Fonts");
+        var regularBytes = ReadFace(Path.Combine(folder, "NotoSansSC-Regular.otf"));
+        var boldBytes = ReadFace(Path.Combine(folder, "NotoSansSC-Bold.otf"));
+        regularBytes ??= boldBytes;
+        if (regularBytes == null)
+        {
+            Log.Error($"No usable font in {folder}; labels are not drawn");
+            return null;
+        }
         try
         {
-            var regularBytes = File.ReadAllBytes(regularPath);
-            var regular = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 1, KernelHeight = 1 });
+            var regular = NewSystem();
             regular.AddFont(regularBytes);
-            var bold = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 1, KernelHeight = 1 });
-            if (File.Exists(boldPath))
+            var bold = NewSystem();
+            if (boldBytes != null && !ReferenceEquals(boldBytes, regularBytes))
             {
-                bold.AddFont(File.ReadAllBytes(boldPath));
+                bold.AddFont(boldBytes);
             }
             // The regular face fills in anything the bold subset lacks.
             bold.AddFont(regularBytes);
             return new FontLibrary(regular, bold);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
+        catch (Exception e) when (e is IOException or ArgumentException or InvalidOperationException or IndexOutOfRangeException)
         {
-            Log.Error($"Fonts could not be loaded from {Path.GetDirectoryName(regularPath)}: {e.Message}; labels are not drawn");
+            Log.Error($"Fonts could not be loaded from {folder}: {e.Message}; labels are not drawn");
             return null;
         }
     }
+
+    /// <summary>The font file's bytes once its header and tables check out; none (after a log line) otherwise.</summary>
+    private static byte[]? ReadFace(string path)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Font {path} could not be read: {e.Message}");
+            return null;
+        }
+        if (FontFile.Problem(bytes) is { } problem)
+        {
+            Log.Error($"Font {path} is not used: {problem}");
+            return null;
+        }
+        return bytes;
+    }
+
+    private static FontSystem NewSystem() => new(new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 1, KernelHeight = 1 });
 
     public SpriteFontBase Get(float pixelSize, FontStyle style)
     {

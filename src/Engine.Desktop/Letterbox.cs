@@ -1,3 +1,4 @@
+using System.Numerics;
 using Xna = Microsoft.Xna.Framework;
 
 namespace SwingHome.Engine.Desktop;
@@ -22,4 +23,10 @@ internal static class Letterbox
         }
         return new Xna.Rectangle((windowWidth - width) / 2, (windowHeight - height) / 2, Math.Max(width, 1), Math.Max(height, 1));
     }
+
+    /// <summary>
+    /// A window pixel (y down) as a point of the game view (origin at the view's bottom-left, y up), taken at the
+    /// pixel's centre so that every pixel of the view maps inside it. Points in the bars map outside the view.
+    /// </summary>
+    public static Vector2 ToView(float x, float y, Xna.Rectangle view) => new(x + 0.5f - view.X, view.Bottom - y - 0.5f);
 }

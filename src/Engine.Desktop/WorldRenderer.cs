@@ -7,15 +7,11 @@ namespace SwingHome.Engine.Desktop;
 /// <summary>
 /// Draws what the cameras see: meshes (opaque first, then see-through ones), sprites by sorting order, then
 /// particles as additive camera-facing quads. "Standard" materials are lit by the scene's directional light and the
-/// camera's ambient colour; "Unlit" and "PictureReveal" are not. A "PictureReveal" material shows only the part
-/// of its object left of "_FillAmount" across it, and glows by "_TestG" (1 normal, 2 bright) through an extra
-/// additive pass.
+/// camera's ambient colour; "Unlit" and <see cref="PictureReveal"/> materials are not. A reveal glows through an
+/// extra additive pass.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
-    private const string FillAmount = "_FillAmount";
-    private const string Glow = "_TestG";
-
     private readonly GraphicsDevice _device;
     private readonly TextureCache _textures;
     private readonly MeshCache _meshes;
@@ -172,7 +168,7 @@ internal sealed class WorldRenderer : IDisposable
     {
         for (var i = 0; i < mr.MaterialCount; i++)
         {
-            if (mr.MaterialFor(i) is { } m && (m.Color.A < 0.999f || m.Shader == "PictureReveal"))
+            if (mr.MaterialFor(i) is { } m && (m.Color.A < 0.999f || PictureReveal.Reveals(m)))
             {
                 return true;
             }
@@ -200,11 +196,11 @@ internal sealed class WorldRenderer : IDisposable
             }
             ConfigureMeshEffect(fx, mat, cam);
             _device.SetVertexBuffer(gpu.GetVertices(mat.MainTextureScale, mat.MainTextureOffset));
-            var reveal = mat.Shader == "PictureReveal";
+            var reveal = PictureReveal.Reveals(mat);
             var restoreScissor = _device.ScissorRectangle;
             if (reveal)
             {
-                var fill = Math.Clamp(mat.GetFloat(FillAmount), 0f, 1f);
+                var fill = Math.Clamp(mat.GetFloat(PictureReveal.FillAmount), 0f, 1f);
                 if (fill <= 0f)
                 {
                     continue;
@@ -218,7 +214,7 @@ internal sealed class WorldRenderer : IDisposable
                 _device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, start * 3, count);
                 DrawCalls++;
             }
-            var glow = reveal && mat.HasProperty(Glow) ? mat.GetFloat(Glow) - 1f : 0f;
+            var glow = reveal && mat.HasProperty(PictureReveal.Glow) ? mat.GetFloat(PictureReveal.Glow) - 1f : 0f;
             if (glow > 0f)
             {
                 var blend = _device.BlendState;
@@ -261,7 +257,9 @@ internal sealed class WorldRenderer : IDisposable
             fx.SpecularPower = 24f;
             fx.EmissiveColor = Xna.Vector3.Zero;
         }
-        var glow = mat.Shader == "PictureReveal" && mat.HasProperty(Glow) ? Math.Max(mat.GetFloat(Glow), 0f) : 1f;
+        var glow = PictureReveal.Reveals(mat) && mat.HasProperty(PictureReveal.Glow)
+            ? Math.Max(mat.GetFloat(PictureReveal.Glow), 0f)
+            : 1f;
         fx.DiffuseColor = mat.Color.ToXnaRgb() * glow;
         fx.Alpha = Math.Clamp(mat.Color.A, 0f, 1f);
         fx.TextureEnabled = mat.MainTexture != null;
@@ -306,8 +304,8 @@ internal sealed class WorldRenderer : IDisposable
         var mat = sr.SharedMaterial;
         var bounds = sr.LocalBounds;
         var (uvMin, uvMax) = sr.UvRect;
-        var reveal = mat?.Shader == "PictureReveal";
-        var fill = reveal ? Math.Clamp(mat!.GetFloat(FillAmount), 0f, 1f) : 1f;
+        var reveal = PictureReveal.Reveals(mat);
+        var fill = reveal ? Math.Clamp(mat!.GetFloat(PictureReveal.FillAmount), 0f, 1f) : 1f;
         if (fill <= 0f)
         {
             return;
@@ -327,7 +325,7 @@ internal sealed class WorldRenderer : IDisposable
         fx.View = view;
         fx.Projection = projection;
         fx.Texture = _textures.Get(sprite.Texture);
-        var glow = reveal && mat!.HasProperty(Glow) ? Math.Max(mat.GetFloat(Glow), 0f) : 1f;
+        var glow = reveal && mat!.HasProperty(PictureReveal.Glow) ? Math.Max(mat.GetFloat(PictureReveal.Glow), 0f) : 1f;
         fx.DiffuseColor = new Xna.Vector3(glow);
         fx.Alpha = 1f;
         _device.SamplerStates[0] = SamplerState.LinearClamp;

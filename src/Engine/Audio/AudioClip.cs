@@ -1,3 +1,5 @@
+using SwingHome.Engine.Logging;
+
 namespace SwingHome.Engine.Audio;
 
 /// <summary>A sound: a WAV file of the resources (decoded by the backend) or samples made in code.</summary>
@@ -46,6 +48,12 @@ public sealed class AudioClip
             {
                 var id = new string(reader.ReadChars(4));
                 var size = reader.ReadInt32();
+                if (size < 0)
+                {
+                    // Chunk sizes past 2 GB do not occur in a game sound, and a negative skip would loop for ever.
+                    Log.Warning($"Sound {path}: chunk '{id}' claims {(uint)size} bytes; not played");
+                    return null;
+                }
                 if (id == "fmt ")
                 {
                     reader.ReadInt16();
@@ -58,8 +66,16 @@ public sealed class AudioClip
                 }
                 else if (id == "data")
                 {
-                    if (channels == 0 || rate == 0 || bits == 0)
+                    if (channels <= 0 || rate <= 0 || bits < 8)
                     {
+                        Log.Warning($"Sound {path}: no usable format before its data; not played");
+                        return null;
+                    }
+                    var left = reader.BaseStream.Length - reader.BaseStream.Position;
+                    if (size > left)
+                    {
+                        // The decoder would allocate what the header claims (up to 2 GB) on every play.
+                        Log.Warning($"Sound {path}: its data chunk claims {(uint)size} bytes but the file has {left} left; not played");
                         return null;
                     }
                     var length = size / (float)(channels * rate * (bits / 8));

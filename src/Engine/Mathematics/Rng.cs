@@ -4,13 +4,32 @@ namespace SwingHome.Engine.Mathematics;
 public sealed class Rng
 {
     private Random _random;
+    private int? _seed;
+    private int _streams;
 
     public Rng(int? seed = null)
     {
+        _seed = seed;
         _random = seed is int s ? new Random(s) : new Random();
     }
 
-    public void Reseed(int seed) => _random = new Random(seed);
+    public void Reseed(int seed)
+    {
+        _seed = seed;
+        _streams = 0;
+        _random = new Random(seed);
+    }
+
+    /// <summary>
+    /// A generator of its own for a consumer that draws often and in no fixed order with the game (particles), so
+    /// that it neither shifts the game's own sequence nor escapes the seed: the n-th stream of a seed is always
+    /// the same.
+    /// </summary>
+    public Random NewStream()
+    {
+        var n = ++_streams;
+        return _seed is int s ? new Random(unchecked(s * -1640531535 + n * 40503)) : new Random();
+    }
 
     /// <summary>An integer in [min, max); when max &lt;= min the result is min.</summary>
     public int Range(int min, int max) => max <= min ? min : _random.Next(min, max);

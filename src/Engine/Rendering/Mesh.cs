@@ -96,6 +96,27 @@ public sealed class Mesh
         }
     }
 
+    /// <summary>Normals reversed and every triangle wound the other way, so the mesh faces the other side.</summary>
+    public void TurnInsideOut()
+    {
+        var normals = new Vector3[Normals.Length];
+        for (var i = 0; i < normals.Length; i++)
+        {
+            normals[i] = -Normals[i];
+        }
+        Normals = normals;
+        for (var s = 0; s < _subMeshes.Count; s++)
+        {
+            var tris = (int[])_subMeshes[s].Clone();
+            for (var i = 0; i + 2 < tris.Length; i += 3)
+            {
+                (tris[i], tris[i + 2]) = (tris[i + 2], tris[i]);
+            }
+            _subMeshes[s] = tris;
+        }
+        Touch();
+    }
+
     public Mesh Clone()
     {
         var m = new Mesh

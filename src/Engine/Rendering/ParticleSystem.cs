@@ -16,7 +16,6 @@ namespace SwingHome.Engine.Rendering;
 public sealed class ParticleSystem : Component
 {
     private const float Gravity = 9.81f;
-    private static int _instances;
 
     [NotCopied]
     private readonly List<Particle> _particles = new();
@@ -247,7 +246,7 @@ public sealed class ParticleSystem : Component
 
     private Particle Spawn()
     {
-        var rng = _random ??= new Random(HashCode.Combine(GameRuntime.Current.Options.Seed ?? Environment.TickCount, Interlocked.Increment(ref _instances)));
+        var rng = _random ??= GameRuntime.Current.Random.NewStream();
         var (localPos, localDir) = ShapePoint(rng);
         var start = StartColor.Lerp(Next(rng));
         var p = new Particle

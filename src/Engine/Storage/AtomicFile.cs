@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.RegularExpressions;
 
 namespace SwingHome.Engine.Storage;
 
@@ -8,6 +9,8 @@ namespace SwingHome.Engine.Storage;
 /// </summary>
 public static class AtomicFile
 {
+    private const int TempTagLength = 8;
+
     private static readonly UTF8Encoding _utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
     /// <summary>Test hook: called with the temporary file's path after its contents are written, before the move.</summary>
@@ -17,7 +20,7 @@ public static class AtomicFile
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(dir);
-        var temp = Path.Combine(dir, "." + Path.GetFileName(path) + "." + Guid.NewGuid().ToString("N")[..8] + ".tmp");
+        var temp = Path.Combine(dir, "." + Path.GetFileName(path) + "." + Guid.NewGuid().ToString("N")[..TempTagLength] + ".tmp");
         try
         {
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
@@ -38,11 +41,37 @@ public static class AtomicFile
         }
     }
 
-    private static void TryDelete(string path)
+    /// <summary>
+    /// Removes the temporary files that writes of <paramref name="fileName"/> left in <paramref name="folder"/> when
+    /// the process was killed between writing and moving, and nothing else. Only safe while no other process can be
+    /// writing there (the caller holds the folder's lock). Returns how many were removed.
+    /// </summary>
+    public static int RemoveLeftovers(string folder, string fileName)
+    {
+        var pattern = new Regex("^" + Regex.Escape("." + fileName + ".") + "[0-9a-f]{" + TempTagLength + @"}\.tmp$", RegexOptions.CultureInvariant);
+        var removed = 0;
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(folder, "." + fileName + ".*.tmp"))
+            {
+                if (pattern.IsMatch(Path.GetFileName(file)) && TryDelete(file))
+                {
+                    removed++;
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+        return removed;
+    }
+
+    private static bool TryDelete(string path)
     {
         try
         {
             File.Delete(path);
+            return true;
         }
         catch (IOException)
         {
@@ -50,5 +79,6 @@ public static class AtomicFile
         catch (UnauthorizedAccessException)
         {
         }
+        return false;
     }
 }

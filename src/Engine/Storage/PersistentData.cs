@@ -3,25 +3,56 @@ namespace SwingHome.Engine.Storage;
 /// <summary>The folder where the player's archive and preferences live.</summary>
 public static class PersistentData
 {
-    /// <summary>The per-user data folder for the game (XDG data dir, AppData or Application Support).</summary>
-    public static string DefaultPath()
+    /// <summary>
+    /// The per-user data folder for the game (XDG data dir, AppData or Application Support), or none when the
+    /// environment names no absolute home for it. A relative path would put the archive wherever the game happened
+    /// to be started, and the progress would look lost the next time it starts from elsewhere.
+    /// </summary>
+    public static string? DefaultPath() => DefaultPath(Environment.GetEnvironmentVariable, OperatingSystem.IsWindows(), OperatingSystem.IsMacOS());
+
+    /// <summary>The same rule over a given environment, for tests.</summary>
+    public static string? DefaultPath(Func<string, string?> env, bool windows, bool macOS)
     {
-        string root;
-        if (OperatingSystem.IsWindows())
+        string? root;
+        if (windows)
         {
-            root = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
+            root = Absolute(env("APPDATA"));
         }
-        else if (OperatingSystem.IsMacOS())
+        else if (macOS)
         {
-            root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Library", "Application Support");
+            root = Home(env) is { } home ? Path.Combine(home, "Library", "Application Support") : null;
         }
         else
         {
-            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-            root = string.IsNullOrEmpty(xdg)
-                ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
-                : xdg;
+            // An XDG_DATA_HOME that is not absolute is to be ignored, as the XDG rules say.
+            root = Absolute(env("XDG_DATA_HOME"))
+                ?? (Home(env) is { } home ? Path.Combine(home, ".local", "share") : null);
         }
-        return Path.Combine(root, "SwingHome");
+        return root == null ? null : Path.Combine(root, "SwingHome");
     }
+
+    /// <summary>
+    /// Makes sure the folder exists and a file can be written in it. Returns none when it can, or why not: the game
+    /// then keeps the record in memory for this run.
+    /// </summary>
+    public static string? CheckWritable(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var probe = Path.Combine(folder, $".write-test.{Environment.ProcessId}.tmp");
+            File.WriteAllBytes(probe, []);
+            File.Delete(probe);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return e.Message;
+        }
+    }
+
+    // A home folder is the player's, never made by the game: one that does not exist names no place to keep things.
+    private static string? Home(Func<string, string?> env) => Absolute(env("HOME")) is { } home && Directory.Exists(home) ? home : null;
+
+    private static string? Absolute(string? path) => !string.IsNullOrEmpty(path) && Path.IsPathFullyQualified(path) ? path : null;
 }

@@ -11,7 +11,7 @@ namespace SwingHome.Engine.Storage;
 /// </summary>
 public sealed class Preferences
 {
-    private const string FileName = "prefs.json";
+    public const string FileName = "prefs.json";
     private readonly Dictionary<string, JsonNode> _values = new(StringComparer.Ordinal);
     private readonly string? _path;
 

@@ -13,23 +13,22 @@ namespace SwingHome.Engine.Tweening;
 /// default) warps its whole timeline.
 /// <para>
 /// Ownership: a sequence is killed without callbacks when its own target or the target of any tween in it has been
-/// destroyed, so no callback of it runs on a destroyed object. <c>DOTween.Kill(target)</c> matches only the
+/// destroyed, so no callback of it runs on a destroyed object. <c>Tweens.Kill(target)</c> matches only the
 /// sequence's own target or id, never its nested tweens.
 /// </para>
 /// </summary>
-public sealed class Sequence : Tween
+public sealed class Sequence : Tween.Fluent<Sequence>
 {
     private readonly List<Item> _items = new();
     private float _lastTweenStart;
     private int _nextOrder;
 
     internal Sequence()
-        : base(0f)
+        : base(0f, null, null, Ease.Linear)
     {
-        _ease = Ease.Linear;
     }
 
-    public Sequence Append(Tween tween) => Insert(_duration, tween);
+    public Sequence Append(Tween tween) => Insert(LoopDuration, tween);
 
     /// <summary>Plays <paramref name="tween"/> alongside the tween added last.</summary>
     public Sequence Join(Tween tween) => Insert(_lastTweenStart, tween);
@@ -43,7 +42,7 @@ public sealed class Sequence : Tween
         var at = atPosition > 0f ? atPosition : 0f;
         Add(new Item(at, _nextOrder++, tween, null));
         _lastTweenStart = at;
-        _duration = Math.Max(_duration, at + Span(tween));
+        LoopDuration = Math.Max(LoopDuration, at + tween.Span);
         return this;
     }
 
@@ -53,8 +52,7 @@ public sealed class Sequence : Tween
         {
             return this;
         }
-        var span = Span(tween);
-        Shift(span);
+        Shift(tween.Span);
         Add(new Item(0f, _nextOrder++, tween, null));
         _lastTweenStart = 0f;
         return this;
@@ -64,7 +62,7 @@ public sealed class Sequence : Tween
     {
         if (CanEdit() && interval > 0f)
         {
-            _duration += interval;
+            LoopDuration += interval;
         }
         return this;
     }
@@ -78,7 +76,7 @@ public sealed class Sequence : Tween
         return this;
     }
 
-    public Sequence AppendCallback(Action callback) => InsertCallback(_duration, callback);
+    public Sequence AppendCallback(Action callback) => InsertCallback(LoopDuration, callback);
 
     public Sequence PrependCallback(Action callback) => InsertCallback(0f, callback);
 
@@ -90,7 +88,7 @@ public sealed class Sequence : Tween
         }
         var at = atPosition > 0f ? atPosition : 0f;
         _items.Add(new Item(at, _nextOrder++, null, callback));
-        _duration = Math.Max(_duration, at);
+        LoopDuration = Math.Max(LoopDuration, at);
         return this;
     }
 
@@ -113,16 +111,15 @@ public sealed class Sequence : Tween
     private protected override void Startup() =>
         _items.Sort(static (a, b) => a.Start != b.Start ? a.Start.CompareTo(b.Start) : a.Order.CompareTo(b.Order));
 
-    private protected override void BeginLoop()
+    private protected override float BeginLoop()
     {
-        if (_loopType == LoopType.Yoyo)
+        if (LoopKind == LoopType.Yoyo)
         {
             // The turning point was already passed by the loop that just ended.
-            _loopPos = 0f;
-            return;
+            return 0f;
         }
         RewindChildren();
-        _loopPos = FreshLoop;
+        return FreshLoop;
     }
 
     private protected override void OnKilled(bool fire)
@@ -135,7 +132,7 @@ public sealed class Sequence : Tween
 
     private protected override void MoveInLoop(int loop, float from, float to, bool callbacks)
     {
-        var backwards = _loopType == LoopType.Yoyo && (loop & 1) == 1;
+        var backwards = LoopKind == LoopType.Yoyo && (loop & 1) == 1;
         var b = TimelineAt(to, backwards);
         if (from == UnknownPosition)
         {
@@ -148,12 +145,13 @@ public sealed class Sequence : Tween
 
     private float TimelineAt(float loopPosition, bool backwards)
     {
-        if (_duration <= 0f)
+        var duration = LoopDuration;
+        if (duration <= 0f)
         {
             return 0f;
         }
-        var progress = loopPosition / _duration;
-        return _duration * EaseAt(backwards ? 1f - progress : progress);
+        var progress = loopPosition / duration;
+        return duration * EaseAt(backwards ? 1f - progress : progress);
     }
 
     /// <summary>Moves the timeline from <paramref name="a"/> to <paramref name="b"/>, firing what it passes.</summary>
@@ -161,13 +159,13 @@ public sealed class Sequence : Tween
     {
         if (b >= a)
         {
-            for (var i = 0; i < _items.Count && !_killed; i++)
+            for (var i = 0; i < _items.Count && !IsKilled; i++)
             {
                 var item = _items[i];
                 if (item.Tween is { } child)
                 {
-                    var local = (double)b - item.Start - child._delay;
-                    if (local + TimeEpsilon >= 0 && !(child._complete && local + TimeEpsilon >= child.FullDuration))
+                    var local = (double)b - item.Start - child.Delay;
+                    if (local + TimeEpsilon >= 0 && !(child.IsComplete && local + TimeEpsilon >= child.FullDuration))
                     {
                         child.Goto(local, callbacks);
                     }
@@ -179,13 +177,13 @@ public sealed class Sequence : Tween
             }
             return;
         }
-        for (var i = _items.Count - 1; i >= 0 && !_killed; i--)
+        for (var i = _items.Count - 1; i >= 0 && !IsKilled; i--)
         {
             var item = _items[i];
             if (item.Tween is { } child)
             {
-                var local = Math.Max(0, (double)b - item.Start - child._delay);
-                if (child._started && local < child._elapsed)
+                var local = Math.Max(0, (double)b - item.Start - child.Delay);
+                if (child.HasStarted && local < child.ElapsedTime)
                 {
                     child.Goto(local, false);
                 }
@@ -208,17 +206,9 @@ public sealed class Sequence : Tween
 
     private void Add(Item item)
     {
-        var tween = item.Tween!;
-        if (tween._loops < 0)
-        {
-            Log.Warning("A tween nested in a sequence cannot loop for ever; it plays once");
-            tween._loops = 1;
-        }
-        tween._parent = this;
+        item.Tween!.NestIn(this);
         _items.Add(item);
     }
-
-    private static float Span(Tween tween) => tween._delay + tween._duration * tween._loops;
 
     private void Shift(float by)
     {
@@ -226,12 +216,12 @@ public sealed class Sequence : Tween
         {
             _items[i] = _items[i] with { Start = _items[i].Start + by };
         }
-        _duration += by;
+        LoopDuration += by;
     }
 
     private bool CanEdit()
     {
-        if (!_started && !_killed && _parent == null)
+        if (!HasStarted && !IsKilled && !IsNested)
         {
             return true;
         }
@@ -246,7 +236,7 @@ public sealed class Sequence : Tween
             return false;
         }
         // Only an unnested sequence can be edited, so a tween that passes these checks cannot close a cycle.
-        var valid = tween != null && tween != this && tween._parent == null && !tween._started && !tween._killed;
+        var valid = tween != null && tween != this && !tween.IsNested && !tween.HasStarted && !tween.IsKilled;
         if (!valid)
         {
             Log.Error("A tween can join a sequence only once, before it has started and while it is alive");

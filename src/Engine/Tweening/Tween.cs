@@ -1,15 +1,16 @@
 using SwingHome.Engine.Logging;
 using SwingHome.Engine.Scene;
+using SwingHome.Engine.Timing;
 
 namespace SwingHome.Engine.Tweening;
 
 /// <summary>
 /// Something that plays over time: a <see cref="Tweener{T}"/> (one value) or a <see cref="Sequence"/>. Tweens are
-/// made through <see cref="DOTween"/> and the DO* extension methods, configured with the fluent methods of
-/// <see cref="TweenSettingsExtensions"/> and controlled with <see cref="TweenExtensions"/>.
+/// made through <see cref="Tweens"/> and the *To extension methods (<c>ScaleTo</c>, <c>FadeTo</c>, ...), configured
+/// with the fluent methods of <see cref="Fluent{TSelf}"/> and controlled with the methods here (<c>Kill</c>, ...).
 /// <para>
 /// Timing: a new tween plays by itself and first advances in the next <see cref="TweenManager"/> update (each
-/// frame after LateUpdate), by the frame's scaled time, or real time with <c>SetUpdate(true)</c>. Start values are
+/// frame after LateUpdate), by the frame's scaled time, or real time with <c>SetRealTime()</c>. Start values are
 /// read when it first advances after its delay. It completes in the frame its time reaches its duration; time left
 /// over at a loop's end carries into the next loop. A completed tween is killed unless auto-kill is off.
 /// </para>
@@ -20,7 +21,7 @@ namespace SwingHome.Engine.Tweening;
 /// destroyed is killed in the next update without any callback.
 /// </para>
 /// </summary>
-public abstract class Tween
+public abstract partial class Tween
 {
     /// <summary>Time differences below this count as reached, so that summed frame times land on a loop's end.</summary>
     internal const double TimeEpsilon = 1e-5;
@@ -31,37 +32,41 @@ public abstract class Tween
     /// <summary>Loop position meaning the state is unknown: a sequence then rebuilds its children's values.</summary>
     internal const float UnknownPosition = -2f;
 
-    internal object? _id;
-    internal object? _target;
-    internal Ease _ease = DOTween.DefaultEase;
-    internal Func<float, float>? _customEase;
-    internal float _overshoot = EaseFunctions.DefaultOvershoot;
-    internal int _loops = 1;
-    internal LoopType _loopType;
-    internal float _delay;
-    internal bool _relative;
-    internal bool _ignoreTimeScale;
-    internal bool _autoKill = true;
-    internal Action? _onStart;
-    internal Action? _onUpdate;
-    internal Action? _onStepComplete;
-    internal Action? _onComplete;
-    internal Action? _onKill;
-    internal Sequence? _parent;
-    internal float _duration;
+    private readonly string? _property;
+    private object? _id;
+    private object? _target;
+    private Ease _ease;
+    private Func<float, float>? _customEase;
+    private float _overshoot = EaseFunctions.DefaultOvershoot;
+    private int _loops = 1;
+    private LoopType _loopType;
+    private float _delay;
+    private bool _relative;
+    private bool _realTime;
+    private bool _autoKill = true;
+    private Action? _onStart;
+    private Action? _onUpdate;
+    private Action? _onStepComplete;
+    private Action? _onComplete;
+    private Action? _onKill;
+    private Sequence? _parent;
+    private float _duration;
 
-    internal bool _killed;
-    internal bool _paused;
-    internal bool _started;
-    internal bool _complete;
-    internal float _delayElapsed;
-    internal double _elapsed;
-    internal int _completedLoops;
-    internal float _loopPos = FreshLoop;
+    private bool _killed;
+    private bool _paused;
+    private bool _started;
+    private bool _complete;
+    private float _delayElapsed;
+    private double _elapsed;
+    private int _completedLoops;
+    private float _loopPos = FreshLoop;
 
-    private protected Tween(float duration)
+    private Tween(float duration, object? target, string? property, Ease ease)
     {
         _duration = duration > 0f ? duration : 0f;
+        _target = target;
+        _property = property;
+        _ease = ease;
     }
 
     /// <summary>The object this tween animates; destroying it (when it is an engine object) kills the tween.</summary>
@@ -72,7 +77,50 @@ public abstract class Tween
     /// <summary>This tween's own speed factor, on top of the engine's time scale.</summary>
     public float TimeScale { get; set; } = 1f;
 
+    /// <summary>Not killed (a completed tween is killed unless auto-kill is off).</summary>
+    public bool IsActive => !_killed;
+
+    /// <summary>Alive, not paused and not complete (a tween waiting for its delay is playing).</summary>
+    public bool IsPlaying => !_killed && !_paused && !_complete;
+
+    public bool IsComplete => _complete;
+
+    public int CompletedLoops => _completedLoops;
+
+    /// <summary>Loops in all; -1 for a tween that loops for ever.</summary>
+    public int Loops => _loops;
+
+    /// <summary>Names the animated property of the target, for <c>ReplacePrevious</c>; none for plain getters.</summary>
+    internal string? Property => _property;
+
+    internal bool RunsOnRealTime => _realTime;
+
+    internal bool IsKilled => _killed;
+
+    internal bool IsNested => _parent != null;
+
+    internal bool HasStarted => _started;
+
+    internal float Delay => _delay;
+
+    /// <summary>Seconds played since the delay ended, counting every loop.</summary>
+    internal double ElapsedTime => _elapsed;
+
+    /// <summary>The time a sequence gives this tween on its timeline: the delay and every loop.</summary>
+    internal float Span => _delay + _duration * _loops;
+
     internal double FullDuration => _loops < 0 ? double.PositiveInfinity : (double)_duration * _loops;
+
+    /// <summary>Seconds of one loop.</summary>
+    private protected float LoopDuration
+    {
+        get => _duration;
+        set => _duration = value;
+    }
+
+    private protected LoopType LoopKind => _loopType;
+
+    private protected bool IsRelative => _relative;
 
     /// <summary>Reads the start values; runs once, the first time the tween plays.</summary>
     private protected abstract void Startup();
@@ -84,8 +132,8 @@ public abstract class Tween
     /// </summary>
     private protected abstract void MoveInLoop(int loop, float from, float to, bool callbacks);
 
-    /// <summary>Runs between two loops, after the first of them completed.</summary>
-    private protected virtual void BeginLoop() => _loopPos = 0f;
+    /// <summary>Runs between two loops, after the first of them completed; returns where the new loop stands.</summary>
+    private protected virtual float BeginLoop() => 0f;
 
     private protected virtual void OnKilled(bool fire)
     {
@@ -175,7 +223,7 @@ public abstract class Tween
             {
                 return;
             }
-            BeginLoop();
+            _loopPos = BeginLoop();
         }
         _elapsed = time;
         if (finished)
@@ -296,7 +344,8 @@ public abstract class Tween
         return true;
     }
 
-    internal void DoKill(bool complete)
+    /// <summary>Stops the tween for good; with <paramref name="complete"/> it first jumps to its end (OnComplete runs).</summary>
+    public void Kill(bool complete = false)
     {
         if (_killed || RefusedAsNested("Kill"))
         {
@@ -304,12 +353,13 @@ public abstract class Tween
         }
         if (complete)
         {
-            DoComplete();
+            Complete();
         }
         Terminate(true);
     }
 
-    internal void DoComplete()
+    /// <summary>Jumps to the end, firing what lies in between; does nothing on a tween that loops for ever.</summary>
+    public void Complete()
     {
         if (_killed || _loops < 0 || RefusedAsNested("Complete"))
         {
@@ -318,7 +368,28 @@ public abstract class Tween
         Goto(FullDuration, true);
     }
 
-    internal void DoPause(bool paused)
+    public void Pause() => SetPaused(true);
+
+    public void Play() => SetPaused(false);
+
+    public void TogglePause() => SetPaused(!_paused);
+
+    /// <summary>Back to the start values and playing from the first loop (OnStart does not run again).</summary>
+    public void Restart(bool includeDelay = true) => Reset(includeDelay, false);
+
+    /// <summary>Back to the start values, paused.</summary>
+    public void Rewind(bool includeDelay = true) => Reset(includeDelay, true);
+
+    /// <summary>Seconds played since the delay ended, counting every loop, or only the current one.</summary>
+    public float Elapsed(bool includeLoops = true) => includeLoops ? (float)_elapsed : Math.Max(0f, _loopPos);
+
+    /// <summary>Seconds of one loop, or of all loops (infinity for endless ones); the delay is not counted.</summary>
+    public float Duration(bool includeLoops = true) => includeLoops ? (float)FullDuration : _duration;
+
+    /// <summary>For a routine: waits until the tween has completed or has been killed.</summary>
+    public WaitUntil WaitForCompletion() => new(() => _killed || _complete);
+
+    private void SetPaused(bool paused)
     {
         if (!_killed && !RefusedAsNested(paused ? "Pause" : "Play"))
         {
@@ -326,7 +397,7 @@ public abstract class Tween
         }
     }
 
-    internal void DoRestart(bool includeDelay, bool paused)
+    private void Reset(bool includeDelay, bool paused)
     {
         if (_killed || RefusedAsNested(paused ? "Rewind" : "Restart"))
         {
@@ -335,6 +406,17 @@ public abstract class Tween
         ResetToStart();
         _delayElapsed = includeDelay ? 0f : _delay;
         _paused = paused;
+    }
+
+    /// <summary>Hands the tween to <paramref name="parent"/>, which plays it from then on.</summary>
+    internal void NestIn(Sequence parent)
+    {
+        if (_loops < 0)
+        {
+            Log.Warning("A tween nested in a sequence cannot loop for ever; it plays once");
+            _loops = 1;
+        }
+        _parent = parent;
     }
 
     /// <summary>Puts the values back at the start, ready to play the first loop again.</summary>

@@ -10,7 +10,7 @@ namespace SwingHome.Engine.Tweening;
 /// </summary>
 public sealed class TweenManager
 {
-    private static readonly Predicate<Tween> IsGone = t => t._killed || t._parent != null;
+    private static readonly Predicate<Tween> IsGone = t => t.IsKilled || t.IsNested;
     private readonly List<Tween> _active = new();
     private readonly List<Tween> _added = new();
 
@@ -63,7 +63,7 @@ public sealed class TweenManager
             }
             try
             {
-                t.Advance(t._ignoreTimeScale ? unscaledDt : dt);
+                t.Advance(t.RunsOnRealTime ? unscaledDt : dt);
             }
             catch (Exception e)
             {
@@ -76,24 +76,24 @@ public sealed class TweenManager
     }
 
     /// <summary>Kills the tweens whose target or id is <paramref name="targetOrId"/>; returns how many.</summary>
-    public int Kill(object targetOrId, bool complete = false) => ForEach(targetOrId, t => t.DoKill(complete));
+    public int Kill(object targetOrId, bool complete = false) => ForEach(targetOrId, t => t.Kill(complete));
 
-    public int KillAll(bool complete = false) => ForEach(null, t => t.DoKill(complete));
+    public int KillAll(bool complete = false) => ForEach(null, t => t.Kill(complete));
 
-    public int Pause(object targetOrId) => ForEach(targetOrId, t => t.DoPause(true));
+    public int Pause(object targetOrId) => ForEach(targetOrId, t => t.Pause());
 
-    public int Play(object targetOrId) => ForEach(targetOrId, t => t.DoPause(false));
+    public int Play(object targetOrId) => ForEach(targetOrId, t => t.Play());
 
-    public int Complete(object targetOrId) => ForEach(targetOrId, t => t.DoComplete());
+    public int Complete(object targetOrId) => ForEach(targetOrId, t => t.Complete());
 
     /// <summary>Whether a tween with this target or id is alive and not yet complete.</summary>
     public bool IsTweening(object targetOrId) =>
         Find(_active, targetOrId) || Find(_added, targetOrId);
 
     /// <summary>Kills the other tweens of the same target and property as <paramref name="tweener"/>.</summary>
-    internal void KillPrevious(Tweener tweener)
+    internal void KillPrevious(Tween tweener)
     {
-        if (tweener._property == null || tweener._target == null)
+        if (tweener.Property == null || tweener.Target == null)
         {
             return;
         }
@@ -101,12 +101,13 @@ public sealed class TweenManager
         KillPrevious(_added, tweener);
     }
 
-    private static void KillPrevious(List<Tween> list, Tweener tweener)
+    private static void KillPrevious(List<Tween> list, Tween tweener)
     {
         for (var i = 0; i < list.Count; i++)
         {
-            if (list[i] is Tweener other && other != tweener && !IsGone(other) && other._property == tweener._property
-                && ReferenceEquals(other._target, tweener._target))
+            var other = list[i];
+            if (other != tweener && !IsGone(other) && other.Property == tweener.Property
+                && ReferenceEquals(other.Target, tweener.Target))
             {
                 other.Terminate(true);
             }
@@ -114,13 +115,13 @@ public sealed class TweenManager
     }
 
     private static bool Matches(Tween t, object? targetOrId) =>
-        !IsGone(t) && (targetOrId == null || Equals(t._target, targetOrId) || Equals(t._id, targetOrId));
+        !IsGone(t) && (targetOrId == null || Equals(t.Target, targetOrId) || Equals(t.Id, targetOrId));
 
     private static bool Find(List<Tween> list, object targetOrId)
     {
         foreach (var t in list)
         {
-            if (Matches(t, targetOrId) && !t._complete)
+            if (Matches(t, targetOrId) && !t.IsComplete)
             {
                 return true;
             }

@@ -67,7 +67,8 @@ public sealed class BlockScript : Component
         {
             mf.SharedMaterial = Resources.Load<Material>(MaterialFolder + "1");
         }
-        TurnInsideOut();
+        // The templates' meshes face away from the camera; every piece turns its own copy inside out.
+        GetComponent<MeshFilter>()?.Mesh?.TurnInsideOut();
         var rb = GetComponent<Rigidbody>() ?? GameObject.AddComponent<Rigidbody>();
         var marker = Marker;
         if (GameCtrl.Instance.isDesignMode || da == null)
@@ -298,31 +299,6 @@ public sealed class BlockScript : Component
         }
         hinge.EnableCollision = true;
         targetRig = connected;
-    }
-
-    /// <summary>The templates' meshes face away from the camera; every piece turns its own copy inside out.</summary>
-    private void TurnInsideOut()
-    {
-        var mesh = GetComponent<MeshFilter>()?.Mesh;
-        if (mesh == null)
-        {
-            return;
-        }
-        var normals = mesh.Normals;
-        for (var i = 0; i < normals.Length; i++)
-        {
-            normals[i] = -normals[i];
-        }
-        mesh.Normals = normals;
-        for (var s = 0; s < mesh.SubMeshCount; s++)
-        {
-            var tris = (int[])mesh.GetTriangles(s).Clone();
-            for (var i = 0; i + 2 < tris.Length; i += 3)
-            {
-                (tris[i], tris[i + 2]) = (tris[i + 2], tris[i]);
-            }
-            mesh.SetTriangles(tris, s);
-        }
     }
 
     private void SetColor(Color color)

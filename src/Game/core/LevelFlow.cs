@@ -19,12 +19,15 @@ public static class LevelFlow
             return;
         }
         var data = GameData.Instance;
-        data.PlayerInfo.Level += 1;
+        data.PlayerInfo.Level = After(data.PlayerInfo.Level);
         data.Save();
         ChooseLevel();
         EventSystem.Broadcast(Const.NextPoint, null);
         StartLevel();
     }
+
+    /// <summary>The level after <paramref name="level"/>: the counter stops at its largest value rather than wrap negative.</summary>
+    public static int After(int level) => level == int.MaxValue ? level : level + 1;
 
     /// <summary>A level beyond the level data file plays a replacement drawn from 1 to 100.</summary>
     public static void ChooseLevel()
@@ -50,6 +53,13 @@ public static class LevelFlow
         GameHooks.LevelLog(level.ToString(CultureInfo.InvariantCulture), 1, 0);
         ctrl.timeStart = Time.RealtimeSinceStartup;
         ctrl.isStar = true;
-        ctrl.startGuide = level == 1;
+        ctrl.startGuide = GuideApplies(level, GameObject.FindObjectOfType<PlayScript>());
     }
+
+    /// <summary>
+    /// The first-level guide runs for a player at level 1 on the level 1 that has its guide piece; before a level
+    /// is built it is assumed, and the build turns it off when a replacement is played instead.
+    /// </summary>
+    public static bool GuideApplies(int playerLevel, PlayScript? play) =>
+        playerLevel == 1 && (play == null || play.mashRoot == null || play.PlaysGuideLevel);
 }

@@ -54,7 +54,8 @@ public sealed partial class PlayScript
                 allHome = false;
             }
         }
-        if (allHome && !isOver)
+        // A level without pieces (its layout was missing) is never complete.
+        if (allHome && !isOver && ctrl.blockArr.Count > 0)
         {
             isOver = true;
             Invoke(nameof(overShow), 0.3f);
@@ -123,16 +124,18 @@ public sealed partial class PlayScript
         }
         sr.Color = new Color(1f, 1f, 1f, 0f);
         var material = sr.Material;
-        material?.SetFloat("_FillAmount", 0f);
-        material?.SetFloat("_TestG", 2f);
-        DOTween.To(() => sr.Color, c => sr.Color = c, Color.White, 1.5f).SetTarget(sr);
+        material?.SetFloat(PictureReveal.FillAmount, 0f);
+        material?.SetFloat(PictureReveal.Glow, 2f);
+        Tweens.To(() => sr.Color, c => sr.Color = c, Color.White, 1.5f).SetTarget(sr);
         var scaleTarget = outImg.Transform;
-        DOTween.To(() => material?.GetFloat("_FillAmount") ?? 0f, v => material?.SetFloat("_FillAmount", v), 1f, 1.5f)
+        Tweens.To(() => material?.GetFloat(PictureReveal.FillAmount) ?? 0f,
+                v => material?.SetFloat(PictureReveal.FillAmount, v), 1f, 1.5f)
             .SetTarget(sr)
             .OnComplete(() =>
             {
-                DOTween.To(() => material?.GetFloat("_TestG") ?? 1f, v => material?.SetFloat("_TestG", v), 1f, 1f).SetTarget(sr);
-                DOTween.To(() => scaleTarget.LocalScale, s => scaleTarget.LocalScale = s, new Vector3(0.7f), 1.5f)
+                Tweens.To(() => material?.GetFloat(PictureReveal.Glow) ?? 1f,
+                    v => material?.SetFloat(PictureReveal.Glow, v), 1f, 1f).SetTarget(sr);
+                Tweens.To(() => scaleTarget.LocalScale, s => scaleTarget.LocalScale = s, new Vector3(0.7f), 1.5f)
                     .SetTarget(sr)
                     .OnComplete(ShowOver);
             });

@@ -112,9 +112,9 @@ public sealed partial class PlayScript : Component
             Log.Error("PlayScript: no level object under the level root");
             return;
         }
-        mashRoot = level;
         if (!withLayout)
         {
+            mashRoot = level;
             foreach (var child in level.Children.ToArray())
             {
                 StartPiece(child, null);
@@ -127,6 +127,7 @@ public sealed partial class PlayScript : Component
             Log.Error($"PlayScript: the level data file has no layout {level.Name}");
             return;
         }
+        mashRoot = level;
         StartWithLayout(level, layout);
         // Without the chain groups, pieces of chain index 2 and up could never lock in a preview.
         BuildChainGroups();
@@ -143,25 +144,45 @@ public sealed partial class PlayScript : Component
             layout = doc?.GetLayout(levelNum);
         }
         var prefab = layout == null ? null : Resources.Load<Prefab>(TemplatePath(levelNum));
-        if (prefab == null)
+        if (prefab == null || !Build(levelNum, layout!, prefab))
         {
-            if (FallbackLevel(doc, levelNum) is not { } fallback)
+            var failed = levelNum;
+            var missing = layout == null ? "layout" : prefab == null ? "template" : "pieces";
+            if (!BuildFallback(doc, failed))
             {
-                Log.Error($"PlayScript: no playable level (L{levelNum} has no {(layout == null ? "layout" : "template")})");
+                Log.Error($"PlayScript: no playable level (L{failed} has no {missing})");
                 return;
             }
-            Log.Error($"PlayScript: L{levelNum} has no {(layout == null ? "layout" : "template")}; playing L{fallback.Level} instead");
-            (levelNum, layout, prefab) = fallback;
+            Log.Error($"PlayScript: L{failed} has no {missing}; playing L{levelNum} instead");
             // The finished picture and later restarts follow the level actually played.
             ctrl.randLevel = levelNum;
             ctrl.isRand = true;
         }
+        if (ctrl.startGuide && !PlaysGuideLevel)
+        {
+            // The guide only accepts a press on level 1's guide piece: on any other level it would lock the player out.
+            Log.Warning($"PlayScript: {mashRoot!.Name} is played in place of level 1; no guide");
+            ctrl.startGuide = false;
+            EventSystem.Broadcast(Const.StopGuide, null);
+        }
+    }
+
+    /// <summary>Builds the level from its template and layout; false (and nothing left) when it starts no piece.</summary>
+    private bool Build(int level, runData?[] layout, Prefab prefab)
+    {
         var go = prefab.Instantiate();
         go.Transform.SetParent(root!.Transform, worldPositionStays: true);
-        go.Name = JsonMessage.LevelKey(levelNum);
+        go.Name = JsonMessage.LevelKey(level);
+        levelNum = level;
         mashRoot = go.Transform;
-        StartWithLayout(go.Transform, layout!);
+        StartWithLayout(go.Transform, layout);
+        if (GameCtrl.Instance.blockArr.Count == 0)
+        {
+            ReplaceLevelObject();
+            return false;
+        }
         BuildChainGroups();
+        return true;
     }
 
     private void StartWithLayout(Transform level, runData?[] layout)
@@ -265,11 +286,12 @@ public sealed partial class PlayScript : Component
         }
     }
 
-    private static (int Level, runData?[] Layout, Prefab Prefab)? FallbackLevel(JsonMessage? doc, int failed)
+    /// <summary>The first other level of the level data file that builds, in level order.</summary>
+    private bool BuildFallback(JsonMessage? doc, int failed)
     {
         if (doc?.point == null)
         {
-            return null;
+            return false;
         }
         var candidates = doc.point.Keys
             .Select(k => k.Length > 1 && k[0] == 'L' && int.TryParse(k.AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : -1)
@@ -277,13 +299,16 @@ public sealed partial class PlayScript : Component
             .OrderBy(n => n);
         foreach (var n in candidates)
         {
-            if (doc.GetLayout(n) is { } layout && Resources.Load<Prefab>(TemplatePath(n)) is { } prefab)
+            if (doc.GetLayout(n) is { } layout && Resources.Load<Prefab>(TemplatePath(n)) is { } prefab && Build(n, layout, prefab))
             {
-                return (n, layout, prefab);
+                return true;
             }
         }
-        return null;
+        return false;
     }
+
+    /// <summary>The level built is level 1 with the piece the guide hand points at (not a replacement for it).</summary>
+    public bool PlaysGuideLevel => mashRoot != null && levelNum == 1 && FindDirectChild(mashRoot, MoveScript.GuidePiece) != null;
 
     public static string TemplatePath(int level) => "Prefabs/" + JsonMessage.LevelKey(level);
 

@@ -59,7 +59,7 @@ public static class Extension
             d = GameRuntime.Current.Random.Range(0, 360);
             result = d / 60;
         }
-        transTurntableTrans.DOLocalRotate(new Vector3(0, 0, d + 1800), time, RotateMode.FastBeyond360).OnComplete(callback);
+        transTurntableTrans.LocalRotateTo(new Vector3(0, 0, d + 1800), time, RotateMode.FastBeyond360).OnComplete(callback);
         return result;
     }
 

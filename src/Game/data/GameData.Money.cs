@@ -37,6 +37,10 @@ public sealed partial class GameData
     /// <summary>The amount of the next red packet for the current balance; shrinks towards the cash-out line.</summary>
     public double RandomHB() => RandomHB(ThemeType);
 
+    /// <summary>What is left to earn before the first withdrawal of <see cref="Const.MaxNum"/> yuan, rounded to
+    /// cents; never negative, since a balance past the line has nothing left to earn.</summary>
+    public static double CashOutLeft(double hb) => Math.Max(0.0, Math.Round(Const.MaxNum - hb, 2)) + 0.0;
+
     /// <summary>The amount of the next red packet under the given theme (2 is the default theme).</summary>
     public double RandomHB(int themeType)
     {

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using SwingHome.Engine.Storage;
@@ -14,17 +16,21 @@ namespace SwingHome.Game.data;
 public sealed class SaveData : CSingleton<SaveData>
 {
     private const float FileVersion = 5.4f;
-    private const string ArchiveName = "persistentInfo.json";
+    public const string ArchiveName = "persistentInfo.json";
 
     private static readonly JsonSerializerOptions _json = new()
     {
         IncludeFields = true,
-        // A stray NaN must not make every later save fail.
-        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+        // Reading accepts "NaN" and "Infinity" (Normalise turns them into 0); writing puts 0 for them, so a stray
+        // NaN neither fails every later save nor survives a restart.
+        Converters = { new FiniteDoubleConverter(), new FiniteFloatConverter() },
     };
 
-    // Only the creation defaults use it; the engine's generator may be seeded by tests.
-    private readonly Random _random = new();
+    private static readonly FieldInfo[] _numberFields = typeof(PlayerInfo)
+        .GetFields(BindingFlags.Public | BindingFlags.Instance)
+        .Where(f => f.FieldType == typeof(float) || f.FieldType == typeof(double))
+        .ToArray();
+
     private PlayerInfo? _info;
     private GameRuntime? _owner;
 
@@ -123,7 +129,7 @@ public sealed class SaveData : CSingleton<SaveData>
             }
             var info = JsonSerializer.Deserialize<PlayerInfo>(text, _json)
                 ?? throw new JsonException("the archive holds no record");
-            Normalise(info);
+            Normalise(info, filePath);
             return info;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or JsonException)
@@ -134,46 +140,66 @@ public sealed class SaveData : CSingleton<SaveData>
         }
     }
 
-    /// <summary>A new player's record with every default, the simulated dividend figures drawn at random.</summary>
-    internal PlayerInfo CreateRecord() => new()
+    /// <summary>A new player's record with every default, the simulated dividend figures drawn from the engine's
+    /// random source (so that a seeded run starts with the same record).</summary>
+    internal PlayerInfo CreateRecord()
     {
-        FileVersion = FileVersion,
-        Theme = 1,
-        Level = 1,
-        BgMat = "1",
-        BlockMat = "1",
-        openSound = true,
-        skinArr = ["1"],
-        bgArr = ["1"],
-        isFir = true,
-        playerID = GameRuntime.Current.Random.Range(1000000, 9999999),
-        isFristJoin = true,
-        Day = new bool[15],
-        TurntableNum = 10,
-        lastEarnings = _random.Next(20000, 50000) / 100f,
-        HistoryEarnings = _random.Next(3000000, 4000000) / 100f,
-        dayEarnings = _random.Next(20000, 50000) / 100f,
-        AllCaiShenNum = _random.Next(30, 35),
-        DayCaishen = _random.Next(8, 16),
-        PlayerID = _random.Next(1000000, 9000000),
-        DividendData = "",
-        FenHongRiQI = GameClock.TodayText,
-        turnTime = "",
-        disPoint = -1,
-        wishTime = 5,
-        wishDay = "",
-        tarLevel = -1,
-        signDay = 1,
-        signTime = "",
-        getmfTime = "",
-        showmfOne = true,
-        tRightTime = 15,
-        firIn = true,
-    };
+        var random = GameRuntime.Current.Random;
+        return new()
+        {
+            FileVersion = FileVersion,
+            Theme = 1,
+            Level = 1,
+            BgMat = "1",
+            BlockMat = "1",
+            openSound = true,
+            skinArr = ["1"],
+            bgArr = ["1"],
+            isFir = true,
+            playerID = random.Range(1000000, 9999999),
+            isFristJoin = true,
+            Day = new bool[15],
+            TurntableNum = 10,
+            lastEarnings = random.Range(20000, 50000) / 100f,
+            HistoryEarnings = random.Range(3000000, 4000000) / 100f,
+            dayEarnings = random.Range(20000, 50000) / 100f,
+            AllCaiShenNum = random.Range(30, 35),
+            DayCaishen = random.Range(8, 16),
+            PlayerID = random.Range(1000000, 9000000),
+            DividendData = "",
+            FenHongRiQI = GameClock.TodayText,
+            turnTime = "",
+            disPoint = -1,
+            wishTime = 5,
+            wishDay = "",
+            tarLevel = -1,
+            signDay = 1,
+            signTime = "",
+            getmfTime = "",
+            showmfOne = true,
+            tRightTime = 15,
+            firIn = true,
+        };
+    }
 
-    // A hand-edited or damaged archive may hold null lists; the game indexes them without checking.
-    private static void Normalise(PlayerInfo info)
+    // A hand-edited or damaged archive may hold null lists, which the game indexes without checking, and numbers
+    // that are not finite, which would poison every sum they enter.
+    private static void Normalise(PlayerInfo info, string filePath)
     {
+        List<string>? notFinite = null;
+        foreach (var field in _numberFields)
+        {
+            var value = Convert.ToDouble(field.GetValue(info), CultureInfo.InvariantCulture);
+            if (!double.IsFinite(value))
+            {
+                field.SetValue(info, field.FieldType == typeof(float) ? (object)0f : 0.0);
+                (notFinite ??= new()).Add(field.Name);
+            }
+        }
+        if (notFinite != null)
+        {
+            Log.Warning($"{filePath}: {string.Join(", ", notFinite)} not a finite number; read as 0");
+        }
         info.skinArr ??= new();
         info.bgArr ??= new();
         info.cheIn ??= new();
@@ -199,5 +225,39 @@ public sealed class SaveData : CSingleton<SaveData>
     {
         _info = info;
         _owner = info == null ? null : GameRuntime.Current;
+    }
+
+    // Named literals are accepted on reading so that a damaged archive still loads (Normalise then zeroes them);
+    // writing never produces them.
+    private sealed class FiniteDoubleConverter : JsonConverter<double>
+    {
+        public override double Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
+            ReadNumber(ref reader);
+
+        public override void Write(Utf8JsonWriter writer, double value, JsonSerializerOptions options) =>
+            writer.WriteNumberValue(double.IsFinite(value) ? value : 0.0);
+    }
+
+    private sealed class FiniteFloatConverter : JsonConverter<float>
+    {
+        public override float Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
+            reader.TokenType == JsonTokenType.Number ? reader.GetSingle() : (float)ReadNumber(ref reader);
+
+        public override void Write(Utf8JsonWriter writer, float value, JsonSerializerOptions options) =>
+            writer.WriteNumberValue(float.IsFinite(value) ? value : 0f);
+    }
+
+    private static double ReadNumber(ref Utf8JsonReader reader)
+    {
+        if (reader.TokenType == JsonTokenType.Number)
+        {
+            return reader.GetDouble();
+        }
+        if (reader.TokenType == JsonTokenType.String && reader.GetString() is { } text
+            && text is "NaN" or "Infinity" or "-Infinity")
+        {
+            return double.Parse(text, CultureInfo.InvariantCulture);
+        }
+        throw new JsonException($"expected a number, found {reader.TokenType}");
     }
 }

@@ -216,8 +216,8 @@ public sealed partial class HBPanel
     private void ShrinkAndHide()
     {
         var opening = _opening;
-        Transform.DOKill();
-        Transform.DOScale(0f, ScaleSeconds).OnComplete(() =>
+        Transform.KillTweens();
+        Transform.ScaleTo(0f, ScaleSeconds).OnComplete(() =>
         {
             // A new opening during the shrink keeps the panel up.
             if (this && opening == _opening)

@@ -135,10 +135,10 @@ public sealed partial class HBPanel
     {
         var info = Info;
         SetText(nowMoney, info.Hb.ToString("f2", CultureInfo.InvariantCulture) + "元");
-        // Rounded first, and without a sign on zero: a balance a hair past 100 would read "还差-0.00".
-        var left = Math.Round(Const.MaxNum - info.Hb, 2) + 0.0;
-        SetText(lastText, info.isGet3Money
-            ? "完成提现任务后可提现"
-            : "还差" + left.ToString("f2", CultureInfo.InvariantCulture) + "可提现");
+        SetText(lastText, info.isGet3Money ? "完成提现任务后可提现" : LeftText(info.Hb));
     }
+
+    /// <summary>The panel's line for what is left to the first withdrawal, with two decimals.</summary>
+    public static string LeftText(double hb) =>
+        "还差" + GameData.CashOutLeft(hb).ToString("f2", CultureInfo.InvariantCulture) + "可提现";
 }

@@ -168,8 +168,8 @@ public sealed partial class HBPanel : UIBase
             }
             ShowIsOpen();
         }
-        Transform.DOKill();
-        Transform.DOScale(1f, ScaleSeconds);
+        Transform.KillTweens();
+        Transform.ScaleTo(1f, ScaleSeconds);
     }
 
     /// <summary>Opens straight on the opened view; reached through the panel manager's <c>ShowOpenHB</c>.</summary>
@@ -210,9 +210,9 @@ public sealed partial class HBPanel : UIBase
         SetShown(closeBtn, false);
         SetShown(exitBtn, false);
         SetShown(doubleBtn, false);
-        Transform.DOKill();
+        Transform.KillTweens();
         Transform.LocalScale = Vector3.Zero;
-        Transform.DOScale(1f, ScaleSeconds);
+        Transform.ScaleTo(1f, ScaleSeconds);
     }
 
     private void ShowCloseButtonLater(float seconds)

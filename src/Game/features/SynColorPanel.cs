@@ -55,7 +55,7 @@ public sealed class SynColorPanel : UIBase
     {
         if (!_synthesising && di is { } turntable && turntable)
         {
-            turntable.DOKill();
+            turntable.KillTweens();
             turntable.LocalRotation = Quaternion.Identity;
         }
         ShowCaishenNum();
@@ -86,7 +86,7 @@ public sealed class SynColorPanel : UIBase
             hechengBtn!.Interactable = complete;
             if (complete)
             {
-                tweener = hechengBtn.Transform.DOScale(PulseScale, PulseSeconds).SetLoops(-1, LoopType.Yoyo);
+                tweener = hechengBtn.Transform.ScaleTo(PulseScale, PulseSeconds).SetLoops(-1, LoopType.Yoyo);
             }
         }
         if (back)
@@ -110,8 +110,8 @@ public sealed class SynColorPanel : UIBase
         }
         if (di is { } turntable && turntable)
         {
-            turntable.DOKill();
-            turntable.DOLocalRotate(new Vector3(0f, 0f, 720f), TurnSeconds, RotateMode.FastBeyond360).SetEase(Ease.OutCubic);
+            turntable.KillTweens();
+            turntable.LocalRotateTo(new Vector3(0f, 0f, 720f), TurnSeconds, RotateMode.FastBeyond360).SetEase(Ease.OutCubic);
         }
         var timer = TimerSystem.Instance;
         timer.AddTimeTask(() =>
@@ -146,7 +146,7 @@ public sealed class SynColorPanel : UIBase
 
     public override void Hide()
     {
-        tweener.Pause();
+        tweener?.Pause();
         UIManager.Instance.TryGetBase<MyMainPage>()?.ShowPart();
         base.Hide();
     }
@@ -191,7 +191,7 @@ public sealed class SynColorPanel : UIBase
 
     private void StopPulse()
     {
-        tweener.Kill();
+        tweener?.Kill();
         tweener = null;
         if (hechengBtn)
         {

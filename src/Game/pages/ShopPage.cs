@@ -187,7 +187,7 @@ public sealed class ShopPage : UIBase
         {
             if (costBt)
             {
-                costBt!.Transform.DOScale(ShortGoldScale, 0.5f);
+                costBt!.Transform.ScaleTo(ShortGoldScale, 0.5f);
             }
         }
         else if (left.Count > 0)

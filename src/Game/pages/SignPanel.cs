@@ -67,8 +67,8 @@ public sealed class SignPanel : UIBase
             signs[k - 1].firstInit(row.type, row.day, row.num, row.dayName);
         }
         SetLook(Info.signTime != GameClock.TodayStamp);
-        Transform.DOKill();
-        Transform.DOScale(1f, ScaleSeconds);
+        Transform.KillTweens();
+        Transform.ScaleTo(1f, ScaleSeconds);
     }
 
     /// <summary>Closes with the shrink; the main page's effects come back and the base hide runs at its end.</summary>
@@ -79,8 +79,8 @@ public sealed class SignPanel : UIBase
             return;
         }
         _closing = true;
-        Transform.DOKill();
-        Transform.DOScale(0f, ScaleSeconds).OnComplete(() =>
+        Transform.KillTweens();
+        Transform.ScaleTo(0f, ScaleSeconds).OnComplete(() =>
         {
             UIManager.Instance.TryGetBase<MyMainPage>()?.ShowPart();
             base.Hide();

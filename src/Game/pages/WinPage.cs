@@ -121,7 +121,7 @@ public sealed class WinPage : UIBase
             {
                 lockBg!.Sprite = baseArt;
                 lockBg.RectTransform.SizeDelta = new Vector2(baseArt.Rect.Width, baseArt.Rect.Height);
-                lockBg.Transform.DOKill();
+                lockBg.Transform.KillTweens();
                 lockBg.Transform.LocalScale = Vector3.One;
             }
             if (lockUp && Resources.Load<Sprite>(TaskSprites + task + "fill") is { } fill)
@@ -136,10 +136,10 @@ public sealed class WinPage : UIBase
             SetShown(useBt, false);
             if (lockUp is { } bar && bar)
             {
-                bar.DOKill();
+                bar.KillTweens();
                 bar.FillAmount = row.PrePro;
                 var opening = _opening;
-                DOTween.To(() => bar.FillAmount, v => bar.FillAmount = v, row.CurPro, ProgressSeconds)
+                Tweens.To(() => bar.FillAmount, v => bar.FillAmount = v, row.CurPro, ProgressSeconds)
                     .SetTarget(bar)
                     .OnComplete(() =>
                     {
@@ -176,7 +176,7 @@ public sealed class WinPage : UIBase
         }
         if (lockBg)
         {
-            lockBg!.Transform.DOScale(0.6f, 1.5f).SetEase(Ease.OutExpo);
+            lockBg!.Transform.ScaleTo(0.6f, 1.5f).SetEase(Ease.OutExpo);
         }
         UpEffct?.Play();
         SetShown(getBt, true);
@@ -223,7 +223,7 @@ public sealed class WinPage : UIBase
             if (coin.RectTransform is { } rect)
             {
                 rect.AnchoredPosition = new Vector2(pos.X + a, pos.Y + b);
-                rect.DOAnchorPos(new Vector2(targetPos.X, targetPos.Y), CoinSeconds).OnComplete(() => GoldAnimEnd(coin));
+                rect.AnchoredPositionTo(new Vector2(targetPos.X, targetPos.Y), CoinSeconds).OnComplete(() => GoldAnimEnd(coin));
             }
             else
             {

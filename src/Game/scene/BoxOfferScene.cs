@@ -15,7 +15,7 @@ public static class BoxOfferScene
         Caption(chest.Transform, "开宝箱", 149f);
         var dot = RedPoint(chest.Transform, 149f);
         dot.SetActive(true);
-        chest.Transform.DOScale(1.08f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        chest.Transform.ScaleTo(1.08f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         chest.GameObject.SetActive(false);
         offer.chestBt = chest;
         return offer;

@@ -36,9 +36,9 @@ public static class BoxPageScene
         var at = new Vector2(0, -410);
         var size = new Vector2(520, 140);
         panel.getBt = TextButton(card, "getBt", Sprite(AtlasType.main, "btn_gold_big"), "再得一把钥匙", at, size, fontSize: 46, video: true);
-        panel.getBt.Transform.DOScale(1.05f, 0.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        panel.getBt.Transform.ScaleTo(1.05f, 0.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         panel.outBt = TextButton(card, "outBt", Sprite(AtlasType.main, "btn_red_big"), "金币翻倍", at, size, video: true);
-        panel.outBt.Transform.DOScale(1.05f, 0.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        panel.outBt.Transform.ScaleTo(1.05f, 0.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         panel.noBt = TextButton(card, "noBt", Sprite(AtlasType.main, "btn_grey_small"), "收下离开", new Vector2(0, -540),
             new Vector2(300, 90), fontSize: 38);
         return panel;

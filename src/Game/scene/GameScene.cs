@@ -28,6 +28,7 @@ public sealed class GameScene
         SignPanelScene.Build,
         BoxPageScene.Build,
         WinPageScene.Build,
+        CashPanelScene.Build,
         // Every reward opens the red packet, so it is drawn over all of them.
         HBPanelScene.Build,
     ];

@@ -43,7 +43,7 @@ public static class HBPanelScene
         Label(view, "Title", "恭喜发财", 76, Gold, new Vector2(0, 300), new Vector2(640, 110), bold: true, outline: true);
         Label(view, "Hint", "现金红包 · 秒到账", 40, Cream, new Vector2(0, 200), new Vector2(640, 70));
         panel.openBtn = IconButton(view, "OpenBtn", Sprite(AtlasType.box, "hb_open_button"), new Vector2(0, -90));
-        panel.openBtn.Transform.DOScale(1.08f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        panel.openBtn.Transform.ScaleTo(1.08f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         // On the panel itself, over the envelope's corner: the close-only opening shows it with both views hidden.
         panel.closeBtn = IconButton(root, "CloseBtn", Sprite(AtlasType.main, "icon_close"), new Vector2(330, 580));
     }
@@ -71,7 +71,7 @@ public static class HBPanelScene
             new Vector2(0, -190), new Vector2(260, 96), fontSize: 40);
         panel.doubleBtn = TextButton(view, "DoubleBtn", Sprite(AtlasType.main, "btn_gold_big"), "翻倍领取",
             new Vector2(0, -305), new Vector2(440, 130), video: true);
-        panel.doubleBtn.Transform.DOScale(1.05f, 0.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        panel.doubleBtn.Transform.ScaleTo(1.05f, 0.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         panel.exitBtn = TextButton(view, "ExitBtn", Sprite(AtlasType.main, "btn_red_big"), "开心收下",
             new Vector2(0, -425), new Vector2(440, 120));
         panel.daoTF = Label(view, "DaoTF", "3", 72, Gold, new Vector2(0, -425), new Vector2(200, 120), bold: true,

@@ -69,7 +69,7 @@ public static class MainPageScene
         var start = Image("startHint", tap.Transform, Main("btn_gold_big"), Centre,
             new Vector2(0f, -FrameSide * 0.5f - 30f), new Vector2(440f, 130f));
         Label("Text", start.Transform, "点击开始", 54, Palette.Brown, Centre, new Vector2(0f, 4f), new Vector2(420f, 110f));
-        start.Transform.DOScale(1.06f, 0.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        start.Transform.ScaleTo(1.06f, 0.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
     }
 
     private static void BuildStatusBar(MyMainPage page, Transform t)

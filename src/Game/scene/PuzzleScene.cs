@@ -116,9 +116,9 @@ public sealed class PuzzleScene
         frame.Transform.LocalScale = new Vector3(options.PictureUnits * 100f / PicturePixels);
         OutImg = Child("outImg", frame.Transform);
         var sr = OutImg.AddComponent<SpriteRenderer>();
-        var reveal = new Material("PictureReveal", "PictureReveal");
-        reveal.SetFloat("_FillAmount", 0f);
-        reveal.SetFloat("_TestG", 1f);
+        var reveal = new Material(PictureReveal.Shader, PictureReveal.Shader);
+        reveal.SetFloat(PictureReveal.FillAmount, 0f);
+        reveal.SetFloat(PictureReveal.Glow, 1f);
         sr.SharedMaterial = reveal;
         OutImg.SetActive(false);
 

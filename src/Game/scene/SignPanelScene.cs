@@ -63,7 +63,7 @@ public static class SignPanelScene
             size + new Vector2(20, 20), hits: true);
         item.choImg = glow.GameObject.AddComponent<Button>();
         item.choImg.TargetGraphic = glow;
-        glow.Transform.DOScale(1.04f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        glow.Transform.ScaleTo(1.04f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         glow.GameObject.SetActive(false);
         return item;
     }

@@ -47,11 +47,11 @@ public static class WinPageScene
         var at = new Vector2(0, -290);
         var size = new Vector2(540, 140);
         panel.adBt = TextButton(card, "adBt", Sprite(AtlasType.main, "btn_gold_big"), "多倍领取", at, size, video: true);
-        panel.adBt.Transform.DOScale(1.05f, 0.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        panel.adBt.Transform.ScaleTo(1.05f, 0.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         var badge = Picture(panel.adBt.Transform, "Badge", Sprite(AtlasType.main, "red_dot"), new Vector2(235, 60), new Vector2(110, 110));
         panel.adTF = Label(badge.Transform, "adTF", "x 2", 40, Color.White, new Vector2(0, 2), new Vector2(110, 80), bold: true, outline: true);
         panel.getBt = TextButton(card, "getBt", Sprite(AtlasType.main, "btn_green_big"), "领取新皮肤", at, size, video: true);
-        panel.getBt.Transform.DOScale(1.05f, 0.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        panel.getBt.Transform.ScaleTo(1.05f, 0.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         panel.useBt = TextButton(card, "useBt", Sprite(AtlasType.main, "btn_red_big"), "立即使用", at, size);
         panel.noBt = TextButton(card, "noBt", Sprite(AtlasType.main, "btn_grey_small"), "继续闯关", new Vector2(0, -450),
             new Vector2(320, 100), fontSize: 40);

@@ -55,7 +55,7 @@ public static class WishPageScene
         var buttonAt = new Vector2(0, -580);
         var buttonSize = new Vector2(500, 140);
         panel.adBt = TextButton(card, "AdBt", Sprite(AtlasType.main, "btn_red_big"), "看视频许愿", buttonAt, buttonSize, video: true);
-        panel.adBt.Transform.DOScale(1.05f, 0.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        panel.adBt.Transform.ScaleTo(1.05f, 0.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         panel.wishBt = TextButton(card, "WishBt", Sprite(AtlasType.main, "btn_grey_big"), "许愿", buttonAt, buttonSize);
         panel.douBt = TextButton(card, "DouBt", Sprite(AtlasType.main, "btn_grey_big"), "明日再来", buttonAt, buttonSize);
         Label(card, "Rule", "每通关4~5关可许愿一次，每天5次", 32, Brown, new Vector2(0, -662), new Vector2(860, 50));

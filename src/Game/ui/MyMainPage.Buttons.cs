@@ -84,7 +84,7 @@ public sealed partial class MyMainPage
         SetShown(CashChild("redBG"), false);
         ctrl.isStar = true;
         AdControl.Instance.LevelStartOnce(info.Level);
-        var guide = info.Level == 1;
+        var guide = LevelFlow.GuideApplies(info.Level, play);
         ctrl.startGuide = guide;
         if (hand)
         {
@@ -141,9 +141,9 @@ public sealed partial class MyMainPage
     public void ToNoBt()
     {
         var info = Info;
-        info.Level += 1;
+        info.Level = LevelFlow.After(info.Level);
         GameData.Instance.Save();
-        var guide = info.Level == 1;
+        var guide = LevelFlow.GuideApplies(info.Level, play);
         GameCtrl.Instance.startGuide = guide;
         if (hand)
         {

@@ -86,12 +86,7 @@ public sealed partial class MyMainPage
     }
 
     /// <summary>What is left to the first withdrawal of 100 yuan, rounded to cents, in its shortest form.</summary>
-    public static string DistanceText(double hb)
-    {
-        // A balance past the threshold has nothing left to earn; a negative distance would read as nonsense.
-        var left = Math.Max(0.0, Math.Round(Const.MaxNum - hb, 2));
-        return ((float)left).ToString(CultureInfo.InvariantCulture);
-    }
+    public static string DistanceText(double hb) => ((float)GameData.CashOutLeft(hb)).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The five dividend digits: hundreds, tens, units, tenths, hundredths.</summary>
     public static string DividendDigits(float dayEarnings)

@@ -38,6 +38,25 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void TheSameSeedScattersTheSameParticlesWithoutShiftingTheGamesOwnDraws()
+    {
+        (Vector3[] Positions, int NextDraw) Run(int seed)
+        {
+            using var rt = new TestRuntime(seed);
+            var first = Burst(8);
+            var second = Burst(8);
+            first.Shape = second.Shape = ParticleShape.Sphere;
+            rt.Tick(3);
+            return (first.Particles.Concat(second.Particles).Select(p => p.Position).ToArray(), rt.Runtime.Random.Range(0, 1 << 30));
+        }
+
+        var a = Run(3);
+        Assert.Equal(a.Positions, Run(3).Positions);
+        Assert.NotEqual(a.Positions, Run(4).Positions);
+        Assert.Equal(new SwingHome.Engine.Mathematics.Rng(3).Range(0, 1 << 30), a.NextDraw);
+    }
+
+    [Fact]
     public void RateEmissionSpreadsParticlesOverTimeAndLoopsReburst()
     {
         using var rt = new TestRuntime();

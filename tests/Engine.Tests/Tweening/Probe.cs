@@ -14,10 +14,10 @@ internal sealed class Probe
 
     /// <summary>A tween of <see cref="Value"/> to <paramref name="end"/> that counts its callbacks.</summary>
     public Tweener<float> Tween(float end, float duration, Ease ease = Ease.Linear) =>
-        Watch(DOTween.To(() => Value, v => Value = v, end, duration).SetEase(ease));
+        Watch(Tweens.To(() => Value, v => Value = v, end, duration).SetEase(ease));
 
     public T Watch<T>(T tween)
-        where T : Tween =>
+        where T : Tween.Fluent<T> =>
         tween.OnStart(() => Starts++)
             .OnUpdate(() => Updates++)
             .OnStepComplete(() => Steps++)

@@ -22,7 +22,7 @@ public sealed class RotationTweenTests
         using var rt = new TestRuntime();
         var face = new GameObject("wheel").Transform;
         var ended = 0;
-        face.DOLocalRotate(new Vector3(0f, 0f, d + 1800f), 2f, RotateMode.FastBeyond360).OnComplete(() => ended++);
+        face.LocalRotateTo(new Vector3(0f, 0f, d + 1800f), 2f, RotateMode.FastBeyond360).OnComplete(() => ended++);
 
         var turned = 0f;
         var last = face.LocalEulerAngles.Z;
@@ -60,7 +60,7 @@ public sealed class RotationTweenTests
         using var rt = new TestRuntime();
         var t = new GameObject("dial").Transform;
         t.LocalEulerAngles = new Vector3(0f, 0f, start);
-        t.DOLocalRotate(new Vector3(0f, 0f, end), 1f, mode).SetRelative(relative).SetEase(Ease.Linear);
+        t.LocalRotateTo(new Vector3(0f, 0f, end), 1f, mode).SetRelative(relative).SetEase(Ease.Linear);
 
         rt.Tick((int)MathF.Round(seconds * 60f));
 
@@ -72,7 +72,7 @@ public sealed class RotationTweenTests
     {
         using var rt = new TestRuntime();
         var t = new GameObject("spinner").Transform;
-        t.DOLocalRotate(new Vector3(0f, 0f, 180f), 1f).SetRelative().SetLoops(-1, LoopType.Incremental).SetEase(Ease.Linear);
+        t.LocalRotateTo(new Vector3(0f, 0f, 180f), 1f).SetRelative().SetLoops(-1, LoopType.Incremental).SetEase(Ease.Linear);
 
         rt.Tick(90);
         Assert.Equal(0f, Turn(270f, t.LocalEulerAngles.Z), 2);
@@ -88,7 +88,7 @@ public sealed class RotationTweenTests
         parent.LocalEulerAngles = new Vector3(0f, 0f, 30f);
         var child = new GameObject("child").Transform;
         child.SetParent(parent, false);
-        child.DORotate(new Vector3(0f, 0f, 100f), 0.5f);
+        child.RotateTo(new Vector3(0f, 0f, 100f), 0.5f);
 
         rt.Tick(30);
 

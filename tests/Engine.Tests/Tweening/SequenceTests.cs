@@ -10,7 +10,7 @@ public sealed class SequenceTests
     private readonly List<string> _events = new();
 
     private Tweener<float> Step(string name, float duration) =>
-        DOTween.To(() => 0f, _ => { }, 1f, duration)
+        Tweens.To(() => 0f, _ => { }, 1f, duration)
             .OnStart(() => Note(name + ":start"))
             .OnComplete(() => Note(name + ":end"));
 
@@ -20,7 +20,7 @@ public sealed class SequenceTests
     public void Append_join_insert_interval_and_callback_run_at_their_times()
     {
         using var rt = new TestRuntime();
-        var s = DOTween.Sequence()
+        var s = Tweens.Sequence()
             .Append(Step("a", 1f))
             .Join(Step("b", 0.5f))
             .Append(Step("c", 0.5f))
@@ -39,14 +39,14 @@ public sealed class SequenceTests
                 "c:start@1.00", "c:end@1.50", "callback@2.00", "sequence@2.00",
             },
             _events);
-        Assert.False(s.IsActive());
+        Assert.False(s.IsActive);
     }
 
     [Fact]
     public void Prepend_moves_everything_later()
     {
         using var rt = new TestRuntime();
-        var s = DOTween.Sequence()
+        var s = Tweens.Sequence()
             .Append(Step("a", 0.5f))
             .Prepend(Step("b", 0.25f))
             .PrependInterval(0.25f)
@@ -63,7 +63,7 @@ public sealed class SequenceTests
     {
         using var rt = new TestRuntime();
         var fired = new List<int>();
-        var s = DOTween.Sequence();
+        var s = Tweens.Sequence();
         for (var i = 10; i >= 0; i--)
         {
             var n = i;
@@ -80,9 +80,9 @@ public sealed class SequenceTests
     {
         using var rt = new TestRuntime();
         var t = new GameObject("mover").Transform;
-        DOTween.Sequence()
-            .Append(t.DOLocalMoveX(1f, 1f).SetEase(Ease.Linear))
-            .Append(t.DOLocalMoveX(3f, 1f).SetEase(Ease.Linear));
+        Tweens.Sequence()
+            .Append(t.LocalMoveXTo(1f, 1f).SetEase(Ease.Linear))
+            .Append(t.LocalMoveXTo(3f, 1f).SetEase(Ease.Linear));
 
         rt.Tick(30, 0.05f);
         Assert.Equal(2f, t.LocalPosition.X, 4);
@@ -101,9 +101,9 @@ public sealed class SequenceTests
     {
         using var rt = new TestRuntime();
         var t = new GameObject("mover").Transform;
-        DOTween.Sequence()
-            .Append(t.DOLocalMoveX(1f, 1f).SetEase(Ease.Linear))
-            .Append(t.DOLocalMoveX(3f, 1f).SetEase(Ease.Linear))
+        Tweens.Sequence()
+            .Append(t.LocalMoveXTo(1f, 1f).SetEase(Ease.Linear))
+            .Append(t.LocalMoveXTo(3f, 1f).SetEase(Ease.Linear))
             .SetLoops(2, type);
 
         rt.Tick(frames, 0.05f);
@@ -121,7 +121,7 @@ public sealed class SequenceTests
         var child = new Probe();
         var first = 0;
         var last = 0;
-        seq.Watch(DOTween.Sequence()
+        seq.Watch(Tweens.Sequence()
             .AppendCallback(() => first++)
             .Append(child.Tween(1f, 0.5f))
             .AppendCallback(() => last++)
@@ -140,12 +140,12 @@ public sealed class SequenceTests
     {
         using var rt = new TestRuntime();
         var p = new Probe();
-        var inner = DOTween.Sequence().AppendInterval(0.25f).Append(p.Tween(1f, 0.25f));
-        var outer = DOTween.Sequence().Append(inner).AppendInterval(0.5f).SetLoops(-1);
+        var inner = Tweens.Sequence().AppendInterval(0.25f).Append(p.Tween(1f, 0.25f));
+        var outer = Tweens.Sequence().Append(inner).AppendInterval(0.5f).SetLoops(-1);
 
         rt.Tick(100, 0.05f);
 
-        Assert.True(outer.IsPlaying());
+        Assert.True(outer.IsPlaying);
         Assert.Equal(5, p.Completes);
         Assert.Equal(1, p.Starts);
     }
@@ -159,16 +159,16 @@ public sealed class SequenceTests
         var running = p.Tween(10f, 1f);
         rt.Tick();
 
-        var s = DOTween.Sequence();
+        var s = Tweens.Sequence();
         s.Append(running);
-        var inner = DOTween.Sequence().AppendInterval(1f);
+        var inner = Tweens.Sequence().AppendInterval(1f);
         s.Append(inner);
         s.Append(inner);
 
         Assert.Equal(2, log.Count("A tween can join a sequence only once, before it has started and while it is alive"));
         Assert.Equal(1f, s.Duration());
         rt.Tick();
-        Assert.True(running.IsPlaying());
+        Assert.True(running.IsPlaying);
         Assert.Equal(20f / 60f, p.Value, 4);
 
         s.AppendInterval(1f);

@@ -15,19 +15,19 @@ public sealed class TweenAllocationTests
         for (var i = 0; i < 100; i++)
         {
             var t = new GameObject("mover" + i).Transform;
-            t.DOLocalMove(new Vector3(1f, 2f, 0f), 0.3f + i * 0.01f).SetLoops(-1, LoopType.Yoyo);
-            t.DOLocalRotate(new Vector3(0f, 0f, 90f), 0.7f).SetRelative().SetLoops(-1, LoopType.Incremental);
-            DOTween.To(() => value, v => value = v, 5f, 0.2f).SetLoops(-1).OnUpdate(() => ticks++);
+            t.LocalMoveTo(new Vector3(1f, 2f, 0f), 0.3f + i * 0.01f).SetLoops(-1, LoopType.Yoyo);
+            t.LocalRotateTo(new Vector3(0f, 0f, 90f), 0.7f).SetRelative().SetLoops(-1, LoopType.Incremental);
+            Tweens.To(() => value, v => value = v, 5f, 0.2f).SetLoops(-1).OnUpdate(() => ticks++);
         }
         for (var i = 0; i < 50; i++)
         {
             var t = new GameObject("button" + i).Transform;
-            DOTween.Sequence()
+            Tweens.Sequence()
                 .AppendInterval(0.1f)
-                .Append(t.DOScale(1.2f, 0.2f))
-                .Join(t.DOLocalMoveY(3f, 0.1f))
+                .Append(t.ScaleTo(1.2f, 0.2f))
+                .Join(t.LocalMoveYTo(3f, 0.1f))
                 .AppendCallback(() => ticks++)
-                .Append(t.DOScale(1f, 0.2f))
+                .Append(t.ScaleTo(1f, 0.2f))
                 .SetLoops(-1, i % 2 == 0 ? LoopType.Yoyo : LoopType.Restart);
         }
         var tweens = rt.Runtime.Tweens;

@@ -35,7 +35,7 @@ public sealed class TweenControlTests
 
         Assert.Equal(expected, p.Value, 4);
         Assert.Equal((completes, 1), (p.Completes, p.Kills));
-        Assert.False(tween.IsActive());
+        Assert.False(tween.IsActive);
         Assert.Equal(0, rt.Runtime.Tweens.Count);
     }
 
@@ -50,8 +50,8 @@ public sealed class TweenControlTests
         tween.Pause();
         rt.Tick(30);
         Assert.Equal(2.5f, p.Value, 4);
-        Assert.False(tween.IsPlaying());
-        Assert.True(tween.IsActive());
+        Assert.False(tween.IsPlaying);
+        Assert.True(tween.IsActive);
 
         tween.Play();
         rt.Tick(44);
@@ -67,8 +67,8 @@ public sealed class TweenControlTests
         var p = new Probe();
         var tween = p.Tween(10f, 0.5f).SetAutoKill(false);
         rt.Tick(40);
-        Assert.True(tween.IsComplete());
-        Assert.True(tween.IsActive());
+        Assert.True(tween.IsComplete);
+        Assert.True(tween.IsActive);
 
         tween.Restart();
         Assert.Equal(0f, p.Value);
@@ -92,9 +92,9 @@ public sealed class TweenControlTests
         b.Complete();
 
         Assert.Equal((0f, 1, 2), (once.Value, once.Completes, once.Steps));
-        Assert.False(a.IsActive());
+        Assert.False(a.IsActive);
         Assert.Equal(1f, endless.Value, 4);
-        Assert.True(b.IsPlaying());
+        Assert.True(b.IsPlaying);
     }
 
     [Fact]
@@ -103,20 +103,20 @@ public sealed class TweenControlTests
         using var rt = new TestRuntime();
         var t1 = new GameObject("one").Transform;
         var t2 = new GameObject("two").Transform;
-        var a = t1.DOMoveX(5f, 1f);
-        var b = t1.DOScale(2f, 1f);
-        var c = t2.DOMoveX(5f, 1f).SetId("panel");
-        var d = DOTween.To(() => 0f, _ => { }, 1f, 1f).SetId("panel");
-        var e = t2.DOScale(2f, 1f);
+        var a = t1.MoveXTo(5f, 1f);
+        var b = t1.ScaleTo(2f, 1f);
+        var c = t2.MoveXTo(5f, 1f).SetId("panel");
+        var d = Tweens.To(() => 0f, _ => { }, 1f, 1f).SetId("panel");
+        var e = t2.ScaleTo(2f, 1f);
 
-        Assert.Equal(2, t1.DOKill());
-        Assert.Equal(2, DOTween.Kill("panel"));
-        Assert.Equal(0, DOTween.Kill("nothing"));
+        Assert.Equal(2, t1.KillTweens());
+        Assert.Equal(2, Tweens.Kill("panel"));
+        Assert.Equal(0, Tweens.Kill("nothing"));
 
-        Assert.Equal((false, false, false, false, true), (a.IsActive(), b.IsActive(), c.IsActive(), d.IsActive(), e.IsActive()));
-        Assert.True(DOTween.IsTweening(t2));
-        Assert.Equal(1, DOTween.KillAll());
-        Assert.False(DOTween.IsTweening(t2));
+        Assert.Equal((false, false, false, false, true), (a.IsActive, b.IsActive, c.IsActive, d.IsActive, e.IsActive));
+        Assert.True(Tweens.IsTweening(t2));
+        Assert.Equal(1, Tweens.KillAll());
+        Assert.False(Tweens.IsTweening(t2));
     }
 
     [Fact]
@@ -124,18 +124,18 @@ public sealed class TweenControlTests
     {
         using var rt = new TestRuntime();
         var t = new GameObject("mover").Transform;
-        var first = t.DOLocalMoveX(10f, 1f);
-        var second = t.DOLocalMoveX(-10f, 1f);
-        var other = t.DOScale(3f, 1f);
+        var first = t.LocalMoveXTo(10f, 1f);
+        var second = t.LocalMoveXTo(-10f, 1f);
+        var other = t.ScaleTo(3f, 1f);
         rt.Tick();
-        Assert.True(first.IsPlaying() && second.IsPlaying());
+        Assert.True(first.IsPlaying && second.IsPlaying);
 
         var killed = 0;
         second.OnKill(() => killed++);
         var x = t.LocalPosition.X;
-        var third = t.DOLocalMoveY(4f, 1f).SetAutoKillPrevious();
+        var third = t.LocalMoveYTo(4f, 1f).ReplacePrevious();
 
-        Assert.Equal((false, false, true, true), (first.IsActive(), second.IsActive(), third.IsActive(), other.IsActive()));
+        Assert.Equal((false, false, true, true), (first.IsActive, second.IsActive, third.IsActive, other.IsActive));
         Assert.Equal(1, killed);
         rt.Tick(60);
         Assert.Equal(new Vector3(x, 4f, 0f), t.LocalPosition);
@@ -148,8 +148,8 @@ public sealed class TweenControlTests
         var go = new GameObject("waiter");
         var done = go.AddComponent<Waiter>();
         var killed = go.AddComponent<Waiter>();
-        var a = DOTween.To(() => 0f, _ => { }, 1f, 0.5f);
-        var b = DOTween.To(() => 0f, _ => { }, 1f, 5f);
+        var a = Tweens.To(() => 0f, _ => { }, 1f, 0.5f);
+        var b = Tweens.To(() => 0f, _ => { }, 1f, 5f);
         done.StartCoroutine(done.WaitFor(a));
         killed.StartCoroutine(killed.WaitFor(b));
 
@@ -168,13 +168,13 @@ public sealed class TweenControlTests
         using var log = Log.Capture();
         var p = new Probe();
         p.Tween(10f, 1f).SetLoops(2).OnStepComplete(() => throw new InvalidOperationException("boom-in-callback"));
-        var bad = DOTween.To(() => 0f, _ => throw new InvalidOperationException("boom-in-setter"), 1f, 1f);
+        var bad = Tweens.To(() => 0f, _ => throw new InvalidOperationException("boom-in-setter"), 1f, 1f);
 
         rt.Tick(120);
 
         Assert.Equal(10f, p.Value);
         Assert.Equal(1, p.Completes);
-        Assert.False(bad.IsActive());
+        Assert.False(bad.IsActive);
         Assert.Equal(2, log.Entries.Count(e => e.Level == LogLevel.Error && e.Message.Contains("boom-in-callback")));
         Assert.Single(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("boom-in-setter"));
     }
@@ -186,7 +186,7 @@ public sealed class TweenControlTests
         using var log = Log.Capture();
         var p = new Probe();
         var nested = p.Tween(10f, 1f);
-        DOTween.Sequence().Append(nested);
+        Tweens.Sequence().Append(nested);
         rt.Tick(30);
 
         nested.Kill();
@@ -196,16 +196,5 @@ public sealed class TweenControlTests
         Assert.Equal(10f, p.Value);
         Assert.Equal(1, p.Completes);
         Assert.Equal(2, log.Entries.Count(e => e.Level == LogLevel.Warning && e.Message.Contains("nested in a sequence")));
-    }
-
-    [Fact]
-    public void Controls_and_queries_accept_a_missing_tween()
-    {
-        Tween? none = null;
-        none.Kill();
-        none.Pause();
-        none.Restart();
-        Assert.False(none.IsActive());
-        Assert.Equal(0f, none.Elapsed());
     }
 }

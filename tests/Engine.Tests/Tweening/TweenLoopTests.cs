@@ -39,7 +39,7 @@ public sealed class TweenLoopTests
 
         rt.Tick(1, 2.5f);
         Assert.Equal((1, 2, 0), (p.Starts, p.Steps, p.Completes));
-        Assert.Equal(2, tween.CompletedLoops());
+        Assert.Equal(2, tween.CompletedLoops);
 
         rt.Tick(1, 2.5f);
         Assert.Equal((1, 3, 1, 1), (p.Starts, p.Steps, p.Completes, p.Kills));
@@ -55,7 +55,7 @@ public sealed class TweenLoopTests
 
         rt.Tick(1000, 0.1f);
 
-        Assert.True(tween.IsPlaying());
+        Assert.True(tween.IsPlaying);
         Assert.Equal(100, p.Steps);
         Assert.Equal(0, p.Completes);
         Assert.Equal(float.PositiveInfinity, tween.Duration());

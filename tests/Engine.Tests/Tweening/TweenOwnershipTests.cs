@@ -18,19 +18,22 @@ public sealed class TweenOwnershipTests
     private static Tween Make(string kind, GameObject go, List<string> calls)
     {
         var p = new Probe();
-        Tween tween = kind switch
+        return kind switch
         {
-            "transform" => p.Watch(go.Transform.DOMoveX(5f, 1f)),
-            "graphic" => p.Watch(go.AddComponent<Swatch>().DOFade(0f, 1f)),
-            "owned To" => p.Watch(DOTween.To(() => 0f, _ => calls.Add("set"), 1f, 1f).SetTarget(go.Transform)),
-            _ => p.Watch(DOTween.Sequence()
-                .Append(DOTween.To(() => 0f, _ => { }, 1f, 0.5f))
-                .Append(go.Transform.DOScale(2f, 1f).OnUpdate(() => calls.Add("nested")))
+            "transform" => Hook(go.Transform.MoveXTo(5f, 1f)),
+            "graphic" => Hook(go.AddComponent<Swatch>().FadeTo(0f, 1f)),
+            "owned To" => Hook(Tweens.To(() => 0f, _ => calls.Add("set"), 1f, 1f).SetTarget(go.Transform)),
+            _ => Hook(Tweens.Sequence()
+                .Append(Tweens.To(() => 0f, _ => { }, 1f, 0.5f))
+                .Append(go.Transform.ScaleTo(2f, 1f).OnUpdate(() => calls.Add("nested")))
                 .AppendCallback(() => calls.Add("callback"))),
         };
-        return tween.OnUpdate(() => calls.Add("update"))
-            .OnComplete(() => calls.Add("complete"))
-            .OnKill(() => calls.Add("kill"));
+
+        T Hook<T>(T tween)
+            where T : Tween.Fluent<T> =>
+            p.Watch(tween).OnUpdate(() => calls.Add("update"))
+                .OnComplete(() => calls.Add("complete"))
+                .OnKill(() => calls.Add("kill"));
     }
 
     [Theory]
@@ -50,7 +53,7 @@ public sealed class TweenOwnershipTests
         rt.Tick(120);
 
         Assert.Empty(calls);
-        Assert.False(tween.IsActive());
+        Assert.False(tween.IsActive);
         Assert.Equal(0, rt.Runtime.Tweens.Count);
         Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
     }
@@ -61,14 +64,14 @@ public sealed class TweenOwnershipTests
         using var rt = new TestRuntime();
         var go = new GameObject("owner");
         var swatch = go.AddComponent<Swatch>();
-        var fade = swatch.DOFade(0f, 1f);
-        var move = go.Transform.DOMoveX(5f, 1f);
+        var fade = swatch.FadeTo(0f, 1f);
+        var move = go.Transform.MoveXTo(5f, 1f);
         rt.Tick(10);
 
         EngineObject.Destroy(swatch);
         rt.Tick(60);
 
-        Assert.False(fade.IsActive());
+        Assert.False(fade.IsActive);
         Assert.Equal(5f, go.Transform.Position.X);
     }
 
@@ -79,8 +82,8 @@ public sealed class TweenOwnershipTests
         var go = new GameObject("picture");
         var material = new Material();
         var completed = 0;
-        material.DOFloat(1f, "_FillAmount", 1f).OnComplete(() => completed++);
-        material.DOColor(Color.Red, 1f);
+        material.FloatTo("_FillAmount", 1f, 1f).OnComplete(() => completed++);
+        material.ColorTo(Color.Red, 1f);
         rt.Tick(10);
 
         EngineObject.Destroy(go);

@@ -39,7 +39,7 @@ public sealed class TweenTimingTests
     {
         using var rt = new TestRuntime();
         var v = 0f;
-        DOTween.To(() => v, x => v = x, 10f, 1f);
+        Tweens.To(() => v, x => v = x, 10f, 1f);
 
         rt.Tick(30);
 
@@ -61,12 +61,12 @@ public sealed class TweenTimingTests
         rt.Tick(frame - 1, dt);
         Assert.Equal(-1, completedAt);
         Assert.True(p.Value < 10f);
-        Assert.True(tween.IsPlaying());
+        Assert.True(tween.IsPlaying);
 
         rt.Tick(1, dt);
         Assert.Equal(frame, completedAt);
         Assert.Equal(10f, p.Value);
-        Assert.False(tween.IsActive());
+        Assert.False(tween.IsActive);
         Assert.Equal(1, p.Kills);
     }
 
@@ -76,7 +76,7 @@ public sealed class TweenTimingTests
         using var rt = new TestRuntime();
         var starter = new GameObject("starter").AddComponent<StartsTweenInUpdate>();
         var chained = new Probe();
-        DOTween.To(() => 0f, _ => { }, 1f, 0.5f).OnComplete(() => chained.Tween(10f, 1f));
+        Tweens.To(() => 0f, _ => { }, 1f, 0.5f).OnComplete(() => chained.Tween(10f, 1f));
 
         rt.Tick();
         Assert.Equal(10f / 60f, starter.Probe.Value, 4);
@@ -97,7 +97,7 @@ public sealed class TweenTimingTests
     {
         using var rt = new TestRuntime();
         var p = new Probe();
-        p.Tween(10f, 1f).SetUpdate(ignoreTimeScale);
+        p.Tween(10f, 1f).SetRealTime(ignoreTimeScale);
         Time.TimeScale = 0.5f;
 
         rt.Tick(60);
@@ -111,7 +111,7 @@ public sealed class TweenTimingTests
         using var rt = new TestRuntime();
         var t = new GameObject("mover").Transform;
         var startedAt = -1;
-        t.DOLocalMoveX(10f, 1f).SetEase(Ease.Linear).SetDelay(0.5f).OnStart(() => startedAt = Time.FrameCount);
+        t.LocalMoveXTo(10f, 1f).SetEase(Ease.Linear).SetDelay(0.5f).OnStart(() => startedAt = Time.FrameCount);
 
         rt.Tick(10);
         t.LocalPosition = new(4f, 0f, 0f);
@@ -133,7 +133,7 @@ public sealed class TweenTimingTests
         using var rt = new TestRuntime();
         var t = new GameObject("mover").Transform;
         t.LocalPosition = new(start, 7f, 0f);
-        t.DOLocalMoveX(end, 0.5f).SetRelative(relative);
+        t.LocalMoveXTo(end, 0.5f).SetRelative(relative);
 
         rt.Tick(30);
 
@@ -147,7 +147,7 @@ public sealed class TweenTimingTests
         using var rt = new TestRuntime();
         var seen = new List<int>();
         var n = 0;
-        DOTween.To(() => n, v =>
+        Tweens.To(() => n, v =>
         {
             n = v;
             seen.Add(v);

@@ -174,16 +174,7 @@ internal static class PuzzleFixture
         var mesh = MeshShapes.ExtrudePolygon(
             [new Vector2(p.X0, p.Y0), new Vector2(p.X1, p.Y0), new Vector2(p.X1, p.Y1), new Vector2(p.X0, p.Y1)], 0.2f);
         mesh.Name = p.Name;
-        mesh.Normals = mesh.Normals.Select(n => -n).ToArray();
-        for (var s = 0; s < mesh.SubMeshCount; s++)
-        {
-            var tris = (int[])mesh.GetTriangles(s).Clone();
-            for (var i = 0; i + 2 < tris.Length; i += 3)
-            {
-                (tris[i], tris[i + 2]) = (tris[i + 2], tris[i]);
-            }
-            mesh.SetTriangles(tris, s);
-        }
+        mesh.TurnInsideOut();
         return JsonSerializer.SerializeToNode(mesh, _json)!;
     }
 

@@ -31,17 +31,17 @@ public class WinSequenceTests
         Assert.Contains("sound " + GameHooks.WinSound, hooks.Calls);
         Assert.Equal("7", sr.Sprite?.Name);
         Assert.InRange(sr.Color.A, 0f, 0.2f);
-        Assert.InRange(sr.SharedMaterial!.GetFloat("_FillAmount"), 0f, 0.2f);
-        Assert.Equal(2f, sr.SharedMaterial.GetFloat("_TestG"));
+        Assert.InRange(sr.SharedMaterial!.GetFloat(PictureReveal.FillAmount), 0f, 0.2f);
+        Assert.Equal(2f, sr.SharedMaterial.GetFloat(PictureReveal.Glow));
 
         rt.Runtime.RunFor(1.5f);
         Assert.Equal(1f, sr.Color.A);
-        Assert.Equal(1f, sr.SharedMaterial.GetFloat("_FillAmount"));
+        Assert.Equal(1f, sr.SharedMaterial.GetFloat(PictureReveal.FillAmount));
         Assert.DoesNotContain("hide banner", hooks.Calls);
 
         rt.Runtime.RunFor(1.45f);
         Assert.DoesNotContain("hide banner", hooks.Calls);
-        Assert.Equal(1f, sr.SharedMaterial.GetFloat("_TestG"));
+        Assert.Equal(1f, sr.SharedMaterial.GetFloat(PictureReveal.Glow));
         rt.Runtime.RunFor(0.1f);
         Assert.Equal(new Vector3(0.7f), scene.OutImg.Transform.LocalScale);
         Assert.Equal(1, hooks.Count("hide banner"));

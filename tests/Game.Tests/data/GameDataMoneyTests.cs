@@ -5,6 +5,18 @@ namespace SwingHome.Game.Tests.data;
 
 public sealed class GameDataMoneyTests
 {
+    // The main page and the red-packet panel word it differently but share the rule: cents, never below zero.
+    [Theory]
+    [InlineData(0.35, "还差99.65元可提现", "还差99.65可提现")]
+    [InlineData(99.999, "还差0元可提现", "还差0.00可提现")]
+    [InlineData(100.004, "还差0元可提现", "还差0.00可提现")]
+    [InlineData(168.88, "还差0元可提现", "还差0.00可提现")]
+    public void The_distance_to_cash_out_is_one_rule_on_both_pages(double hb, string mainPage, string packet)
+    {
+        Assert.Equal(mainPage, "还差" + SwingHome.Game.ui.MyMainPage.DistanceText(hb) + "元可提现");
+        Assert.Equal(packet, SwingHome.Game.features.HBPanel.LeftText(hb));
+    }
+
     private const double LastCent = 0.009999999776482582;
 
     private static GameData Economy => GameData.Instance;

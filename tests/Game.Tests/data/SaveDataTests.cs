@@ -4,6 +4,7 @@ using System.Text.Json;
 using SwingHome.Engine;
 using SwingHome.Engine.Logging;
 using SwingHome.Game.data;
+using SwingHome.Game.platform;
 
 namespace SwingHome.Game.Tests.data;
 
@@ -77,6 +78,30 @@ public sealed class SaveDataTests
     }
 
     [Fact]
+    public void The_same_seed_gives_the_same_new_record()
+    {
+        string FirstLaunch(int seed)
+        {
+            var dir = Path.Combine(Path.GetTempPath(), "swinghome-tests", Guid.NewGuid().ToString("N"));
+            var clock = new SwingHome.Engine.Timing.ManualClock(new DateTime(2026, 3, 1, 9, 0, 0));
+            try
+            {
+                using var rt = new GameRuntime(new EngineOptions { DataDir = dir, Seed = seed, Clock = clock });
+                using var host = ScriptedHost.Install();
+                SaveData.Instance.InitInfo();
+                return File.ReadAllText(Path.Combine(dir, "persistentInfo.json"));
+            }
+            finally
+            {
+                Directory.Delete(dir, recursive: true);
+            }
+        }
+
+        Assert.Equal(FirstLaunch(7), FirstLaunch(7));
+        Assert.NotEqual(FirstLaunch(7), FirstLaunch(8));
+    }
+
+    [Fact]
     public void A_second_launch_asks_for_the_splash_and_leaves_the_file_alone()
     {
         using var rt = new TestRuntime();
@@ -141,6 +166,36 @@ public sealed class SaveDataTests
             Assert.Equal(1, cap.Count(line));
             Assert.DoesNotContain("存档失败", cap.Lines);
         }
+    }
+
+    [Theory]
+    [InlineData("\"Hb\":\"NaN\"", "Hb")]
+    [InlineData("\"dayEarnings\":\"Infinity\",\"Hb\":\"-Infinity\"", "Hb, dayEarnings")]
+    [InlineData("\"Hb\":1e400", "Hb")]
+    public void Numbers_that_are_not_finite_read_as_0_with_one_warning_and_are_never_written(string members,
+        string names)
+    {
+        using var rt = new TestRuntime();
+        var path = ArchivePath(rt);
+        File.WriteAllText(path, "{\"FileVersion\":5.4,\"Gold\":900,\"lastEarnings\":250.5," + members + "}");
+        using var host = new RecordingHost();
+        using var cap = Log.Capture();
+
+        SaveData.Instance.InitInfo();
+        var info = SaveData.Instance.GetPlayerInfo()!;
+
+        Assert.Equal(900, info.Gold);
+        Assert.Equal(0, info.Hb);
+        Assert.Equal(0f, info.dayEarnings);
+        Assert.Equal(250.5f, info.lastEarnings);
+        Assert.Equal([$"{path}: {names} not a finite number; read as 0"], cap.Lines);
+        info.redTaskHb = double.NaN;
+        info.HistoryEarnings = float.PositiveInfinity;
+        SaveData.Instance.SavePlayerInfo();
+        var strict = JsonSerializer.Deserialize<PlayerInfo>(File.ReadAllText(path), new JsonSerializerOptions { IncludeFields = true })!;
+        Assert.Equal(0, strict.redTaskHb);
+        Assert.Equal(0f, strict.HistoryEarnings);
+        Assert.Equal(250.5f, strict.lastEarnings);
     }
 
     [Fact]

@@ -109,7 +109,7 @@ public class HBPanelAmountTests
 
     [Theory]
     [InlineData(99.6, 0.4f, false, "100.00元", "还差0.00可提现")]
-    [InlineData(120, 0.02f, false, "120.02元", "还差-20.02可提现")]
+    [InlineData(120, 0.02f, false, "120.02元", "还差0.00可提现")]
     [InlineData(40, 0.02f, true, "40.02元", "完成提现任务后可提现")]
     public void The_balance_and_what_is_left_to_withdraw_show_with_two_decimals(double hb, float paid, bool task,
         string balance, string left)

@@ -18,7 +18,7 @@ public class GameSceneTests
     {
         private readonly ScriptedHost _host;
 
-        public Game(int level)
+        public Game(int level, Action? beforeBuild = null)
         {
             GameHooks.Reset();
             Rt = new TestRuntime();
@@ -31,6 +31,7 @@ public class GameSceneTests
                 GameData.Instance.PlayerInfo.Level = level;
                 GameData.Instance.Save();
             }
+            beforeBuild?.Invoke();
             Scene = GameScene.Build();
             Rt.Tick(3);
         }
@@ -47,6 +48,41 @@ public class GameSceneTests
             _host.Dispose();
             Rt.Dispose();
         }
+    }
+
+    [Theory]
+    [InlineData("layout")]
+    [InlineData("template")]
+    public void ALevelOneThatCannotBeBuiltIsReplacedWithoutTheGuideAndCanBeWon(string missing)
+    {
+        using var game = new Game(1, () =>
+        {
+            if (missing == "layout")
+            {
+                TestJson.Instance.ReadJson()!.point!.Remove("L1");
+            }
+            else
+            {
+                // A template of code that is no level at all: L1 cannot be built from it.
+                SwingHome.Engine.GameRuntime.Current.Assets.RegisterFactory(PlayScript.TemplatePath(1), () => new GameObject("L1"));
+            }
+        });
+        var ctrl = GameCtrl.Instance;
+        var play = game.Scene.Puzzle.Play;
+        Assert.NotEqual("L1", play.mashRoot!.Name);
+        Assert.True(ctrl.isStar);
+        Assert.False(ctrl.startGuide);
+        Assert.False(game.Page.hand!.ActiveInHierarchy);
+
+        // Any piece can be taken now, not only the guide's "1_2" that the replacement lacks.
+        var player = new GameObject("player").AddComponent<SwingHome.Game.core.autoplay.ScriptedPlayer>();
+        var bound = SwingHome.Game.core.autoplay.ScriptedPlayer.BoundFor(ctrl.blockArr.Count);
+        var start = game.Rt.Runtime.Time.GameTime;
+        while (!player.Completed && game.Rt.Runtime.Time.GameTime - start < bound)
+        {
+            game.Rt.Tick();
+        }
+        Assert.True(player.Completed, $"{play.mashRoot.Name} not won after {player.Presses} presses");
     }
 
     [Fact]

@@ -135,6 +135,29 @@ public class MainPageTests
         Assert.Equal(4, f.Count(Const.reStart));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheLevelCounterStopsAtItsLargestValueInsteadOfWrapping(bool mainPageStep)
+    {
+        using var f = AtLevel(int.MaxValue);
+        f.Page.bgClickOnClick();
+
+        if (mainPageStep)
+        {
+            f.Page.ToNoBt();
+        }
+        else
+        {
+            GameHooks.NextLevelStep = null;
+            LevelFlow.NextLevel();
+        }
+
+        Assert.Equal(int.MaxValue, f.Info.Level);
+        Assert.Equal(int.MaxValue, SaveData.Instance.LoadPlayerInfo(SaveData.Instance.ArchiveFilePath!)!.Level);
+        Assert.InRange(f.Ctrl.randLevel, 1, 100);
+    }
+
     [Fact]
     public void LevelStartIsSentOncePerLevel()
     {

@@ -41,13 +41,14 @@ internal static class TemplateWriter
         }
         // The skins tile twice across the picture.
         var mesh = PieceMesh.Build(p.Name, p.Polygon, p.Thickness, v => (v + new Vector2(3f)) / 3f);
+        mesh.TurnInsideOut();
         var node = new JsonObject
         {
             ["name"] = p.Name,
             ["layer"] = PieceLayer,
             ["components"] = new JsonArray
             {
-                new JsonObject { ["type"] = "MeshFilter", ["SharedMesh"] = MeshJson(InsideOut(mesh)) },
+                new JsonObject { ["type"] = "MeshFilter", ["SharedMesh"] = MeshJson(mesh) },
                 new JsonObject { ["type"] = "MeshRenderer", ["SharedMaterial"] = NeutralMaterial },
                 new JsonObject { ["type"] = "Rigidbody", ["UseGravity"] = false, ["Constraints"] = Constraints },
                 new JsonObject { ["type"] = "MeshCollider", ["Convex"] = true },
@@ -137,22 +138,6 @@ internal static class TemplateWriter
             .ToList();
         var mesh = MeshShapes.ExtrudePolygon(ring, depth);
         mesh.Name = name;
-        return mesh;
-    }
-
-    /// <summary>Normals reversed and every triangle wound the other way.</summary>
-    public static Mesh InsideOut(Mesh mesh)
-    {
-        mesh.Normals = mesh.Normals.Select(n => -n).ToArray();
-        for (var s = 0; s < mesh.SubMeshCount; s++)
-        {
-            var tris = (int[])mesh.GetTriangles(s).Clone();
-            for (var i = 0; i + 2 < tris.Length; i += 3)
-            {
-                (tris[i], tris[i + 2]) = (tris[i + 2], tris[i]);
-            }
-            mesh.SetTriangles(tris, s);
-        }
         return mesh;
     }
 

@@ -50,8 +50,12 @@ public sealed class ScriptedPlayer : Component
     /// <summary>Pieces of the level being played.</summary>
     public int PieceCount => _pieceCount;
 
-    /// <summary>The current level has taken longer than its bound.</summary>
-    public bool TimedOut => _level != null && !Completed && Time.GameTime - _levelStart > BoundFor(_pieceCount);
+    /// <summary>
+    /// The current level has taken longer than its bound. A level object built since the clock started (a
+    /// restart) has not: without that, a restart pressed while this player is off counted as timed out at once.
+    /// </summary>
+    public bool TimedOut => _level != null && !Completed && Play && ReferenceEquals(Play!.mashRoot, _level)
+        && Time.GameTime - _levelStart > BoundFor(_pieceCount);
 
     /// <summary>Every piece is home.</summary>
     public bool Completed => Play && Play!.isOver;
@@ -59,7 +63,7 @@ public sealed class ScriptedPlayer : Component
     /// <summary>The finished picture shows in full.</summary>
     public bool PictureRevealed =>
         Completed && Play!.outImg is { ActiveInHierarchy: true } img
-        && img.GetComponent<SpriteRenderer>()?.SharedMaterial?.GetFloat("_FillAmount") >= 1f;
+        && img.GetComponent<SpriteRenderer>()?.SharedMaterial?.GetFloat(PictureReveal.FillAmount) >= 1f;
 
     protected override void Awake()
     {

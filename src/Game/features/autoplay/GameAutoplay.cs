@@ -36,6 +36,13 @@ public sealed class GameAutoplay : Component
 
     public ScriptedPlayer? Player;
 
+    private static readonly JsonSerializerOptions _summaryJson = new()
+    {
+        WriteIndented = true,
+        // A NaN balance is what the run saw; it is written as such, not a reason to lose the summary.
+        NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals,
+    };
+
     private readonly HashSet<string> _shots = new();
     private readonly List<string> _met = new();
     private Vector2 _pointer;
@@ -400,7 +407,15 @@ public sealed class GameAutoplay : Component
         }
         if (GameRuntime.Current.DataDir is { } dir)
         {
-            File.WriteAllText(Path.Combine(dir, SummaryFile), JsonSerializer.Serialize(summary, new JsonSerializerOptions { WriteIndented = true }));
+            // The run ends with its code whether or not the summary can be written.
+            try
+            {
+                File.WriteAllText(Path.Combine(dir, SummaryFile), JsonSerializer.Serialize(summary, _summaryJson));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Log.Error($"Autoplay: {SummaryFile} could not be written: {e.Message}");
+            }
         }
         GameRuntime.Current.Quit(code);
     }

@@ -7,7 +7,7 @@ using SwingHome.Engine.UI;
 
 namespace SwingHome.Engine.Tests.Tweening;
 
-public sealed class TweenExtensionsTests
+public sealed class PropertyTweenTests
 {
     private sealed class Swatch : Graphic
     {
@@ -16,18 +16,18 @@ public sealed class TweenExtensionsTests
     public static TheoryData<string, float, float> Cases() => new()
     {
         // case, value at half time, value at the end (linear over 1 s)
-        { "DOMove world", 15f, 20f },
-        { "DOMoveY", 2f, 4f },
-        { "DOLocalMove", 5f, 10f },
-        { "DOScale float", 2f, 3f },
-        { "DOAnchorPos", 50f, 100f },
-        { "DOAnchorPosY", -100f, -200f },
-        { "DOSizeDelta", 150f, 200f },
-        { "Graphic.DOColor", 0.5f, 0f },
-        { "Graphic.DOFade keeps the colour", 0.5f, 0f },
-        { "CanvasGroup.DOFade", 0.5f, 0f },
-        { "Material.DOFloat", 0.5f, 1f },
-        { "Material.DOColor", 0.5f, 1f },
+        { "MoveTo world", 15f, 20f },
+        { "MoveYTo", 2f, 4f },
+        { "LocalMoveTo", 5f, 10f },
+        { "ScaleTo float", 2f, 3f },
+        { "AnchoredPositionTo", 50f, 100f },
+        { "AnchoredYTo", -100f, -200f },
+        { "SizeDeltaTo", 150f, 200f },
+        { "Graphic.ColorTo", 0.5f, 0f },
+        { "Graphic.FadeTo keeps the colour", 0.5f, 0f },
+        { "CanvasGroup.FadeTo", 0.5f, 0f },
+        { "Material.FloatTo", 0.5f, 1f },
+        { "Material.ColorTo", 0.5f, 1f },
         { "Vector2 To", 1f, 2f },
         { "Color To", 0.5f, 1f },
     };
@@ -35,64 +35,64 @@ public sealed class TweenExtensionsTests
     /// <summary>Starts the case's tween and returns the number it is checked by.</summary>
     private static Func<float> Start(string kind)
     {
-        var go = new GameObject("thing", ui: kind.StartsWith("DOAnchor") || kind == "DOSizeDelta");
+        var go = new GameObject("thing", ui: kind.StartsWith("Anchored") || kind == "SizeDeltaTo");
         var t = go.Transform;
         switch (kind)
         {
-            case "DOMove world":
+            case "MoveTo world":
                 var parent = new GameObject("parent").Transform;
                 parent.LocalPosition = new Vector3(10f, 0f, 0f);
                 t.SetParent(parent, false);
-                t.DOMove(new Vector3(20f, 0f, 0f), 1f).SetEase(Ease.Linear);
+                t.MoveTo(new Vector3(20f, 0f, 0f), 1f).SetEase(Ease.Linear);
                 return () => t.Position.X;
-            case "DOMoveY":
+            case "MoveYTo":
                 t.Position = new Vector3(7f, 0f, 0f);
-                t.DOMoveY(4f, 1f).SetEase(Ease.Linear);
+                t.MoveYTo(4f, 1f).SetEase(Ease.Linear);
                 return () => t.Position.X == 7f ? t.Position.Y : float.NaN;
-            case "DOLocalMove":
-                t.DOLocalMove(new Vector3(10f, 10f, 10f), 1f).SetEase(Ease.Linear);
+            case "LocalMoveTo":
+                t.LocalMoveTo(new Vector3(10f, 10f, 10f), 1f).SetEase(Ease.Linear);
                 return () => t.LocalPosition.Z;
-            case "DOScale float":
-                t.DOScale(3f, 1f).SetEase(Ease.Linear);
+            case "ScaleTo float":
+                t.ScaleTo(3f, 1f).SetEase(Ease.Linear);
                 return () => t.LocalScale == new Vector3(t.LocalScale.X) ? t.LocalScale.X : float.NaN;
-            case "DOAnchorPos":
-                go.RectTransform!.DOAnchorPos(new Vector2(100f, 100f), 1f).SetEase(Ease.Linear);
+            case "AnchoredPositionTo":
+                go.RectTransform!.AnchoredPositionTo(new Vector2(100f, 100f), 1f).SetEase(Ease.Linear);
                 return () => go.RectTransform!.AnchoredPosition.Y;
-            case "DOAnchorPosY":
+            case "AnchoredYTo":
                 go.RectTransform!.AnchoredPosition = new Vector2(30f, 0f);
-                go.RectTransform!.DOAnchorPosY(-200f, 1f).SetEase(Ease.Linear);
+                go.RectTransform!.AnchoredYTo(-200f, 1f).SetEase(Ease.Linear);
                 return () => go.RectTransform!.AnchoredPosition.X == 30f ? go.RectTransform!.AnchoredPosition.Y : float.NaN;
-            case "DOSizeDelta":
-                go.RectTransform!.DOSizeDelta(new Vector2(200f, 200f), 1f).SetEase(Ease.Linear);
+            case "SizeDeltaTo":
+                go.RectTransform!.SizeDeltaTo(new Vector2(200f, 200f), 1f).SetEase(Ease.Linear);
                 return () => go.RectTransform!.SizeDelta.X;
-            case "Graphic.DOColor":
+            case "Graphic.ColorTo":
                 var g = go.AddComponent<Swatch>();
-                g.DOColor(new Color(0f, 0f, 0f, 1f), 1f).SetEase(Ease.Linear);
+                g.ColorTo(new Color(0f, 0f, 0f, 1f), 1f).SetEase(Ease.Linear);
                 return () => g.Color.R;
-            case "Graphic.DOFade keeps the colour":
+            case "Graphic.FadeTo keeps the colour":
                 var f = go.AddComponent<Swatch>();
                 f.Color = new Color(0.25f, 0.25f, 0.25f, 1f);
-                f.DOFade(0f, 1f).SetEase(Ease.Linear);
+                f.FadeTo(0f, 1f).SetEase(Ease.Linear);
                 return () => f.Color.R == 0.25f ? f.Color.A : float.NaN;
-            case "CanvasGroup.DOFade":
+            case "CanvasGroup.FadeTo":
                 var group = go.AddComponent<CanvasGroup>();
-                group.DOFade(0f, 1f).SetEase(Ease.Linear);
+                group.FadeTo(0f, 1f).SetEase(Ease.Linear);
                 return () => group.Alpha;
-            case "Material.DOFloat":
+            case "Material.FloatTo":
                 var m = new Material();
-                m.DOFloat(1f, "_FillAmount", 1f).SetEase(Ease.Linear);
+                m.FloatTo("_FillAmount", 1f, 1f).SetEase(Ease.Linear);
                 return () => m.GetFloat("_FillAmount");
-            case "Material.DOColor":
+            case "Material.ColorTo":
                 var c = new Material { Color = Color.Black };
-                c.DOColor(Color.White, 1f).SetEase(Ease.Linear);
+                c.ColorTo(Color.White, 1f).SetEase(Ease.Linear);
                 return () => c.Color.G;
             case "Vector2 To":
                 var v2 = Vector2.Zero;
-                DOTween.To(() => v2, v => v2 = v, new Vector2(2f, 4f), 1f).SetEase(Ease.Linear);
+                Tweens.To(() => v2, v => v2 = v, new Vector2(2f, 4f), 1f).SetEase(Ease.Linear);
                 return () => v2.Y / 2f;
             default:
                 var col = Color.Clear;
-                DOTween.To(() => col, v => col = v, Color.White, 1f).SetEase(Ease.Linear);
+                Tweens.To(() => col, v => col = v, Color.White, 1f).SetEase(Ease.Linear);
                 return () => col.A;
         }
     }
@@ -116,7 +116,7 @@ public sealed class TweenExtensionsTests
         using var rt = new TestRuntime();
         var t = new GameObject("button").Transform;
         t.LocalScale = new Vector3(2f);
-        var tween = t.DOPunchScale(new Vector3(0.5f), 1f, vibrato: 6);
+        var tween = t.PunchScale(new Vector3(0.5f), 1f, vibrato: 6);
         var max = 0f;
         var min = float.MaxValue;
         for (var i = 0; i < 60; i++)
@@ -126,7 +126,7 @@ public sealed class TweenExtensionsTests
             min = Math.Min(min, t.LocalScale.X);
         }
 
-        Assert.False(tween.IsActive());
+        Assert.False(tween.IsActive);
         Assert.InRange(max, 2.3f, 2.5f);
         Assert.True(min < 2f);
         Assert.Equal(new Vector3(2f), t.LocalScale);

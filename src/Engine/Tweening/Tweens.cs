@@ -7,15 +7,15 @@ namespace SwingHome.Engine.Tweening;
 /// Makes tweens in the running engine's <see cref="TweenManager"/> and controls them by target or id.
 /// <para>
 /// A new tween on a target and property that is already tweening does not replace the running one: both play and
-/// the one updated last in the frame wins. Call <c>SetAutoKillPrevious()</c> on the new tween (DO* extension tweens
-/// only) or <c>DOKill()</c> on the target first to replace instead.
+/// the one updated last in the frame wins. Call <c>ReplacePrevious()</c> on the new tween (*To extension tweens
+/// only) or <c>KillTweens()</c> on the target first to replace instead.
 /// </para>
 /// <para>
 /// Tweens made with <see cref="To(Func{float}, Action{float}, float, float)"/> have no target: give them one with
 /// <c>SetTarget(component)</c> when the getter or setter touches an object that may be destroyed.
 /// </para>
 /// </summary>
-public static class DOTween
+public static class Tweens
 {
     /// <summary>The ease of every new tweener.</summary>
     public const Ease DefaultEase = Ease.OutQuad;
@@ -55,13 +55,6 @@ public static class DOTween
     public static bool IsTweening(object targetOrId) => Manager.IsTweening(targetOrId);
 
     internal static Tweener<T> Create<T>(
-        IValueOps<T> ops, object? target, string? property, Func<T> getter, Action<T> setter, T endValue, float duration)
-    {
-        var tweener = new Tweener<T>(ops, getter, setter, endValue, duration)
-        {
-            _target = target,
-            _property = property,
-        };
-        return Manager.Add(tweener);
-    }
+        IValueOps<T> ops, object? target, string? property, Func<T> getter, Action<T> setter, T endValue, float duration) =>
+        Manager.Add(new Tweener<T>(ops, target, property, getter, setter, endValue, duration));
 }

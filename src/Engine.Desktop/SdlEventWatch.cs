@@ -1,0 +1,122 @@
+using System.Runtime.InteropServices;
+using SwingHome.Engine.UserInput;
+using SwingHome.Engine.Logging;
+
+namespace SwingHome.Engine.Desktop;
+
+/// <summary>
+/// Hands SDL's own mouse and key events to a <see cref="WindowInputQueue"/> as SDL queues them. Polling the mouse once
+/// a frame is not enough: under X the polled position stays where a button went down until it comes up, and a tap
+/// between two frames never shows; the events have both. Touch screens arrive as SDL's mouse events too.
+/// </summary>
+internal static unsafe class SdlEventWatch
+{
+    private const uint KeyDown = 0x300;
+    private const uint KeyUp = 0x301;
+    private const uint MouseMotion = 0x400;
+    private const uint MouseButtonDown = 0x401;
+    private const uint MouseButtonUp = 0x402;
+
+    // Offsets into SDL2's event union (SDL_MouseMotionEvent, SDL_MouseButtonEvent, SDL_KeyboardEvent).
+    private const int ButtonOffset = 16;
+    private const int MouseXOffset = 20;
+    private const int MouseYOffset = 24;
+    private const int KeyRepeatOffset = 13;
+    private const int KeySymOffset = 20;
+
+    private const int ScancodeMask = 1 << 30;
+
+    private static readonly Dictionary<int, KeyCode> _keys = new()
+    {
+        [27] = KeyCode.Escape,
+        [ScancodeMask | 270] = KeyCode.Escape, // the platform back key
+        [32] = KeyCode.Space,
+        [13] = KeyCode.Return,
+        [ScancodeMask | 88] = KeyCode.Return, // keypad enter
+        [ScancodeMask | 68] = KeyCode.F11,
+        [ScancodeMask | 69] = KeyCode.F12,
+        ['s'] = KeyCode.S,
+        ['o'] = KeyCode.O,
+        ['p'] = KeyCode.P,
+        ['r'] = KeyCode.R,
+        ['n'] = KeyCode.N,
+    };
+
+    private static WindowInputQueue? _queue;
+
+    /// <summary>
+    /// Starts feeding <paramref name="queue"/>; false when SDL is not there to watch (another platform layer), in
+    /// which case the caller polls instead.
+    /// </summary>
+    public static bool Install(WindowInputQueue queue)
+    {
+        if (_queue != null)
+        {
+            _queue = queue;
+            return true;
+        }
+        foreach (var name in new[] { "libSDL2-2.0.so.0", "SDL2.dll", "libSDL2-2.0.0.dylib", "SDL2" })
+        {
+            if (!NativeLibrary.TryLoad(name, typeof(Microsoft.Xna.Framework.Game).Assembly, DllImportSearchPath.SafeDirectories | DllImportSearchPath.AssemblyDirectory, out var lib))
+            {
+                continue;
+            }
+            if (NativeLibrary.TryGetExport(lib, "SDL_AddEventWatch", out var add))
+            {
+                _queue = queue;
+                var addWatch = (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void>)add;
+                addWatch(&OnEvent, IntPtr.Zero);
+                return true;
+            }
+        }
+        Log.Info("SDL event watch unavailable; the mouse and keys are read once a frame");
+        return false;
+    }
+
+    /// <summary>The event that SDL reported as a window event, or none for events the game does not read.</summary>
+    public static WindowEvent? Decode(byte* e)
+    {
+        var type = *(uint*)e;
+        switch (type)
+        {
+            case MouseMotion:
+                return WindowEvent.Motion(*(int*)(e + MouseXOffset), *(int*)(e + MouseYOffset));
+            case MouseButtonDown or MouseButtonUp:
+                var button = e[ButtonOffset] switch
+                {
+                    1 => 0,
+                    3 => 1,
+                    2 => 2,
+                    _ => -1,
+                };
+                return button < 0 ? null
+                    : WindowEvent.Button(button, type == MouseButtonDown, *(int*)(e + MouseXOffset), *(int*)(e + MouseYOffset));
+            case KeyDown or KeyUp:
+                if (e[KeyRepeatOffset] != 0 || !_keys.TryGetValue(*(int*)(e + KeySymOffset), out var key))
+                {
+                    return null;
+                }
+                return WindowEvent.Key(key, type == KeyDown);
+            default:
+                return null;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    private static int OnEvent(IntPtr userData, IntPtr sdlEvent)
+    {
+        try
+        {
+            if (Decode((byte*)sdlEvent) is { } e)
+            {
+                _queue?.Add(e);
+            }
+        }
+        catch (Exception ex)
+        {
+            // Nothing may unwind into SDL's C frames.
+            Log.Error("SDL event watch threw: " + ex.Message);
+        }
+        return 0;
+    }
+}

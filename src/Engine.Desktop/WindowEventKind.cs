@@ -1,0 +1,8 @@
+namespace SwingHome.Engine.Desktop;
+
+internal enum WindowEventKind
+{
+    Motion,
+    Button,
+    Key,
+}

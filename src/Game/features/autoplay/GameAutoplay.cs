@@ -346,7 +346,8 @@ public sealed class GameAutoplay : Component
                 return false;
             }
         }
-        return looked;
+        // A fast run ticks several times per drawn frame: wait until the frame asked for has been drawn.
+        return looked && GameRuntime.Current.ScreenshotRequest == null;
     }
 
     private void Press(Button? button)

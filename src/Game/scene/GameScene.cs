@@ -20,6 +20,8 @@ public sealed class GameScene
     /// </summary>
     public static readonly IReadOnlyList<Func<Transform, UIBase>> PanelFactories =
     [
+        HBRedPanelScene.Build,
+        TurntablePanelScene.Build,
         WishPageScene.Build,
         GetColorBallPanelScene.Build,
         SynColorPanelScene.Build,
@@ -28,6 +30,7 @@ public sealed class GameScene
         SignPanelScene.Build,
         BoxPageScene.Build,
         WinPageScene.Build,
+        RankPanelScene.Build,
         CashPanelScene.Build,
         // Every reward opens the red packet, so it is drawn over all of them.
         HBPanelScene.Build,
@@ -75,6 +78,7 @@ public sealed class GameScene
         {
             root.m_AllUIs.Add(factory(canvasGo.Transform));
         }
+        RedPacketPanelScene.Build(canvasGo.Transform, mainPage);
         // Activation runs the root's registration, which opens the main page.
         canvasGo.SetActive(true);
         return new GameScene(puzzle, background, canvas, root, mainPage);

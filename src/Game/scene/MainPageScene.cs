@@ -1,4 +1,5 @@
 using SwingHome.Game.core;
+using SwingHome.Game.features;
 using SwingHome.Game.services;
 using SwingHome.Game.ui;
 using static SwingHome.Game.scene.UiKit;
@@ -77,6 +78,7 @@ public static class MainPageScene
         // The board's own ingots sit at both ends; the digits fill the window between them.
         var board = Button("fengHongBtn", t, Main("dividend_board"), TopLeft, new Vector2(310f, -115f), new Vector2(580f, 190f));
         page.fengHongBtn = board;
+        board.OnClick.AddListener(board.GameObject.AddComponent<FenHongBtn>().Btn);
         for (var i = 0; i < 5; i++)
         {
             // Children 0 to 4 are the digit reels, with a gap where the decimal point sits.
@@ -142,6 +144,7 @@ public static class MainPageScene
 
         page.signBt = IconButton("signBt", t, "icon_signin", "签到", TopLeft, new Vector2(86f, -600f), 130f);
         page.turnBtn = IconButton("turnBtn", t, "icon_wheel", "转盘", TopLeft, new Vector2(86f, -800f), 130f);
+        page.turnBtn.GameObject.AddComponent<TurntableBtnFun>();
         page.treeBtn = IconButton("treeBtn", t, "icon_tree", "许愿树", TopLeft, new Vector2(86f, -1000f), 130f);
         var wishPlate = Image("wishPlate", page.treeBtn.Transform, Main("balance_bar"), Centre, new Vector2(38f, -130f),
             new Vector2(224f, 50f));

@@ -107,15 +107,7 @@ public sealed partial class MyMainPage
         {
             return;
         }
-        var digits = DividendDigits(dayEarnings);
-        var t = fengHongBtn!.Transform;
-        for (var i = 0; i < digits.Length && i < t.ChildCount; i++)
-        {
-            if (t.GetChild(i).GameObject.GetComponentInChildren<Text>(true) is { } label)
-            {
-                label.Value = digits[i].ToString();
-            }
-        }
+        features.FenHongBtn.WriteDigits(fengHongBtn!.Transform, dayEarnings);
     }
 
     private static bool HasAllColours(List<int> balls)

@@ -32,8 +32,16 @@ public static class PanelLinks
         ReportMissing(WishPage);
     }
 
-    /// <summary>Red-packet rain: that panel is not in this game, so this only writes the missing-panel line.</summary>
-    public static void OpenRain(Action onClose) => ReportMissing(HBRedPanel);
+    /// <summary>Red-packet rain; <paramref name="onClose"/> runs when the rain panel closes.</summary>
+    public static void OpenRain(Action onClose)
+    {
+        if (UIManager.Instance.TryGetBase<features.HBRedPanel>() is { } rain)
+        {
+            rain.initShow(onClose);
+            return;
+        }
+        ReportMissing(HBRedPanel);
+    }
 
     /// <summary>The day's dividend packet; <paramref name="onClose"/> runs when the packet closes.</summary>
     public static void OpenDividendPacket(Action onClose)

@@ -24,10 +24,13 @@ internal sealed class RewardFixture : IDisposable
         canvas.AddComponent<Canvas>();
         var panels = new UIBase[]
         {
+            HBRedPanelScene.Build(canvas.Transform),
+            TurntablePanelScene.Build(canvas.Transform),
             WishPageScene.Build(canvas.Transform),
             GetColorBallPanelScene.Build(canvas.Transform),
             SynColorPanelScene.Build(canvas.Transform),
             GetColorPanelScene.Build(canvas.Transform),
+            RankPanelScene.Build(canvas.Transform),
             HBPanelScene.Build(canvas.Transform),
         };
         foreach (var panel in panels)
@@ -55,6 +58,12 @@ internal sealed class RewardFixture : IDisposable
     public SynColorPanel Synthesis => UIManager.Instance.GetBase<SynColorPanel>();
 
     public GetColorPanel Announcement => UIManager.Instance.GetBase<GetColorPanel>();
+
+    public HBRedPanel Rain => UIManager.Instance.GetBase<HBRedPanel>();
+
+    public TurntablePanel Wheel => UIManager.Instance.GetBase<TurntablePanel>();
+
+    public RankPanel Rank => UIManager.Instance.GetBase<RankPanel>();
 
     /// <summary>A player past the first packet, so amounts come from the rules rather than the new-player gift.</summary>
     public void Veteran(int packetsOpened, double hb = 10, int level = 5)

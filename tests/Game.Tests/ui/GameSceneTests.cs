@@ -5,6 +5,7 @@ using SwingHome.Engine.Timing;
 using SwingHome.Engine.UI;
 using SwingHome.Game.core;
 using SwingHome.Game.data;
+using SwingHome.Game.features;
 using SwingHome.Game.platform;
 using SwingHome.Game.scene;
 using SwingHome.Game.ui;
@@ -127,6 +128,37 @@ public class GameSceneTests
         page.bgClick.OnClick.Invoke();
         Assert.True(GameCtrl.Instance.isStar);
         Assert.NotEmpty(GameCtrl.Instance.blockArr);
+    }
+
+    [Fact]
+    public void TheHomeScreenLeadsToTheWheelTheRankBoardTheSavingsAndAfterItsCooldownTheRain()
+    {
+        using var game = new Game(2);
+        var page = game.Page;
+        page.turnBtn!.OnClick.Invoke();
+        Assert.True(UIManager.Instance.GetBase<TurntablePanel>().GameObject.ActiveSelf);
+        UIManager.Instance.GetBase<TurntablePanel>().Back();
+
+        page.fengHongBtn!.OnClick.Invoke();
+        Assert.True(UIManager.Instance.GetBase<RankPanel>().GameObject.ActiveSelf);
+        UIManager.Instance.GetBase<RankPanel>().Back();
+
+        var jar = page.bgClick!.Transform.Find("savingsBtn")!.GameObject.GetComponent<Button>()!;
+        jar.OnClick.Invoke();
+        Assert.True(RedPacketPanel.Instance!.GameObject.ActiveSelf);
+        RedPacketPanel.Instance.Exit();
+
+        game.Rt.Runtime.RunFor(MyMainPage.RainCooldown + 1f);
+        Assert.True(page.canClick);
+        page.hbyBtn!.OnClick.Invoke();
+        game.Rt.Tick(2);
+        var rain = UIManager.Instance.GetBase<HBRedPanel>();
+        Assert.True(rain.GameObject.ActiveSelf);
+        game.Rt.Runtime.RunFor(14f);
+        Assert.False(rain.GameObject.ActiveSelf);
+        Assert.True(UIManager.Instance.GetBase<HBPanel>().GameObject.ActiveSelf);
+        game.Rt.Runtime.RunFor(1.1f);
+        Assert.Equal("02:59", page.hbyBtn.GameObject.GetComponentInChildren<Text>(true)!.Value);
     }
 
     private static Vector3 Centre(GameObject piece)

@@ -31,6 +31,7 @@ internal static class Drawers
             case "avatar": Avatars.Draw(c, box, int.Parse(entry.Variant)); break;
             case "cash": Cash.Draw(c, box, entry.Variant); break;
             case "shop": Shop.Draw(c, box, entry.Variant); break;
+            case "savings": Savings.Draw(c, box, entry.Variant); break;
             case "cashpage": CashPage.Draw(c, box, entry.Variant); break;
             default: throw new ArgumentException($"No drawer family {entry.Family} for {entry.Name}");
         }

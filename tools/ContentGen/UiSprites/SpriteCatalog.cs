@@ -107,6 +107,7 @@ internal static class SpriteCatalog
         AddRewards(list);
         AddFeatures(list);
         AddShop(list);
+        Savings.AddTo(list);
         CashPage.AddSprites(list);
         AddNum(list);
         return list;

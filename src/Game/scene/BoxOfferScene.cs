@@ -4,12 +4,12 @@ using static SwingHome.Game.scene.UiKit;
 
 namespace SwingHome.Game.scene;
 
-/// <summary>The home screen's treasure chest under the left column of feature buttons; it shows only while a chest waits.</summary>
+/// <summary>The home screen's treasure chest under the right column of feature buttons; it shows only while a chest waits.</summary>
 public static class BoxOfferScene
 {
     public static BoxOffer Build(Transform mainPage)
     {
-        var holder = Element("boxOffer", mainPage, TopLeft, new Vector2(100f, -1215f), new Vector2(180f, 200f));
+        var holder = Element("boxOffer", mainPage, TopRight, new Vector2(-96f, -1215f), new Vector2(180f, 200f));
         var offer = holder.GameObject.AddComponent<BoxOffer>();
         var chest = Button("chestBt", holder, Sprite(AtlasType.box, "chest_closed"), Centre, new Vector2(0f, 10f), new Vector2(170f, 149f));
         Caption(chest.Transform, "开宝箱", 149f);

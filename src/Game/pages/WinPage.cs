@@ -120,6 +120,7 @@ public sealed class WinPage : UIBase
             if (lockBg)
             {
                 lockBg!.Sprite = baseArt;
+                lockBg.Enabled = true;
                 lockBg.RectTransform.SizeDelta = new Vector2(baseArt.Rect.Width, baseArt.Rect.Height);
                 lockBg.Transform.KillTweens();
                 lockBg.Transform.LocalScale = Vector3.One;
@@ -127,6 +128,7 @@ public sealed class WinPage : UIBase
             if (lockUp && Resources.Load<Sprite>(TaskSprites + task + "fill") is { } fill)
             {
                 lockUp!.Sprite = fill;
+                lockUp.Enabled = true;
                 lockUp.RectTransform.SizeDelta = new Vector2(fill.Rect.Width, fill.Rect.Height);
             }
             SetShown(getBt, false);

@@ -1,6 +1,5 @@
 using SwingHome.Game.pages;
-using SwingHome.Game.services;
-using static SwingHome.Game.scene.UiKit;
+using static SwingHome.Game.scene.PanelKit;
 
 namespace SwingHome.Game.scene;
 
@@ -9,13 +8,12 @@ public static class BoxOfferScene
 {
     public static BoxOffer Build(Transform mainPage)
     {
-        var holder = Element("boxOffer", mainPage, TopRight, new Vector2(-96f, -1215f), new Vector2(180f, 200f));
+        var holder = Element(mainPage, "boxOffer", Place.TopRight(-96, -1215, 180, 200));
         var offer = holder.GameObject.AddComponent<BoxOffer>();
-        var chest = Button("chestBt", holder, Sprite(AtlasType.box, "chest_closed"), Centre, new Vector2(0f, 10f), new Vector2(170f, 149f));
-        Caption(chest.Transform, "开宝箱", 149f);
-        var dot = RedPoint(chest.Transform, 149f);
-        dot.SetActive(true);
-        chest.Transform.ScaleTo(1.08f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        var chest = Button(holder, "chestBt", Box("chest_closed"), Place.Centre(0, 10, 170, 149));
+        Label(chest.Transform, "caption", "开宝箱", Skin.Caption, Place.Centre(0, -86, 210, 44));
+        Image(chest.Transform, "redPoint", Main("red_dot"), Place.Centre(62, 54, 44, 44));
+        chest.Transform.Breathe(1.08f, 0.6f);
         chest.GameObject.SetActive(false);
         offer.chestBt = chest;
         return offer;

@@ -1,6 +1,5 @@
 using SwingHome.Game.pages;
-using SwingHome.Game.services;
-using static SwingHome.Game.scene.RewardSceneKit;
+using static SwingHome.Game.scene.PanelKit;
 
 namespace SwingHome.Game.scene;
 
@@ -14,67 +13,69 @@ public static class BoxPageScene
         var panel = PanelRoot<BoxPage>(canvas, Name);
         var root = panel.Transform;
         Backdrop(root);
-        var card = TitledCard(root, "panel_cream", new Vector2(0, 0), new Vector2(980, 1240), "幸运宝箱", 64, headerY: 590, headerWidth: 680);
+        var card = TitledCard(root, "panel_cream", Place.Centre(0, 0, 980, 1240), "幸运宝箱", Skin.Title,
+            headerY: 590, headerWidth: 680);
 
-        var keys = Picture(card, "Keys", Sprite(AtlasType.main, "balance_bar"), new Vector2(0, 440), new Vector2(260, 88));
-        Picture(keys.Transform, "Key", Sprite(AtlasType.box, "key"), new Vector2(-80, 2), new Vector2(84, 84));
-        panel.keyNum = Label(keys.Transform, "keyNum", "x 1", 48, Gold, new Vector2(30, 2), new Vector2(140, 80), bold: true);
+        var keys = Image(card, "Keys", Main("balance_bar"), Place.Centre(0, 440, 260, 88));
+        Image(keys.Transform, "Key", Box("key"), Place.Centre(-80, 2, 84, 84));
+        panel.keyNum = Label(keys.Transform, "keyNum", "x 1", Skin.Highlight.Sized(48), Place.Centre(30, 2, 140, 80));
 
-        panel.tipTF = Label(card, "tipTF", "用钥匙打开一个宝箱吧", 42, Brown, new Vector2(0, 330), new Vector2(860, 70)).GameObject;
-        var first = Picture(card, "tBox", Sprite(AtlasType.main, "hint_bubble"), new Vector2(0, 330), new Vector2(640, 96));
-        Label(first.Transform, "Text", "看视频再得一把钥匙", 38, Brown, new Vector2(8, 4), new Vector2(600, 70));
+        // The hint, and in its place after the first chest the bubble that offers a key.
+        panel.tipTF = Label(card, "tipTF", "用钥匙打开一个宝箱吧", Skin.Body.Sized(42), Place.Centre(0, 330, 860, 70)).GameObject;
+        var first = Image(card, "tBox", Main("hint_bubble"), Place.Centre(0, 330, 640, 96));
+        Label(first.Transform, "Text", "看视频再得一把钥匙", Skin.Body.Sized(38), Place.Centre(8, 4, 600, 70));
         panel.tBox = first.GameObject;
-        var banner = Picture(card, "topTF", Sprite(AtlasType.box, "hb_fenhong_badge"), new Vector2(0, 210), new Vector2(420, 130));
-        Label(banner.Transform, "Text", "获得新背景", 42, DeepRed, new Vector2(0, 6), new Vector2(360, 80), bold: true);
+        var banner = Image(card, "topTF", Box("hb_fenhong_badge"), Place.Centre(0, 210, 420, 130));
+        Label(banner.Transform, "Text", "获得新背景", Skin.Emphasis.Sized(42), Place.Centre(0, 6, 360, 80));
         panel.topTF = banner.GameObject;
-        panel.nameTF = Label(card, "nameTF", "金币", 44, DeepRed, new Vector2(0, -280), new Vector2(400, 70), bold: true);
+        panel.nameTF = Label(card, "nameTF", "金币", Skin.Emphasis.Sized(44), Place.Centre(0, -280, 400, 70));
 
-        panel.box1 = Chest(card, "box1", new Vector2(-300, 20));
-        panel.box2 = Chest(card, "box2", new Vector2(0, 20));
-        panel.box3 = Chest(card, "box3", new Vector2(300, 20));
+        var chests = Row(card, "Chests", Place.Centre(0, 20, 900, 380), spacing: 20);
+        panel.box1 = Chest(chests, "box1");
+        panel.box2 = Chest(chests, "box2");
+        panel.box3 = Chest(chests, "box3");
 
-        var at = new Vector2(0, -410);
-        var size = new Vector2(520, 140);
-        panel.getBt = TextButton(card, "getBt", Sprite(AtlasType.main, "btn_gold_big"), "再得一把钥匙", at, size, fontSize: 46, video: true);
-        panel.getBt.Transform.ScaleTo(1.05f, 0.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-        panel.outBt = TextButton(card, "outBt", Sprite(AtlasType.main, "btn_red_big"), "金币翻倍", at, size, video: true);
-        panel.outBt.Transform.ScaleTo(1.05f, 0.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-        panel.noBt = TextButton(card, "noBt", Sprite(AtlasType.main, "btn_grey_small"), "收下离开", new Vector2(0, -540),
-            new Vector2(300, 90), fontSize: 38);
+        // The key and double buttons share one place: the key before the third chest, the double after it.
+        var buttonPlace = Place.Centre(0, -410, 520, 140);
+        panel.getBt = Button(card, "getBt", "再得一把钥匙", Skin.GoldButton.WithVideo().Sized(46), buttonPlace);
+        panel.getBt.Transform.Breathe(1.05f);
+        panel.outBt = Button(card, "outBt", "金币翻倍", Skin.RedButton.WithVideo(), buttonPlace);
+        panel.outBt.Transform.Breathe(1.05f);
+        panel.noBt = Button(card, "noBt", "收下离开", Skin.GreyButton.Sized(38), Place.Centre(0, -540, 300, 90));
         return panel;
     }
 
-    private static BoxItemScript Chest(Transform card, string name, Vector2 position)
+    private static BoxItemScript Chest(Transform row, string name)
     {
-        var node = Node(card, name, position, new Vector2(280, 380));
+        var node = Element(row, name, Place.Sized(280, 380));
         var chest = node.GameObject.AddComponent<BoxItemScript>();
-        var glow = Picture(node, "boxDi", Sprite(AtlasType.box, "chest_glow"), new Vector2(0, 20), new Vector2(320, 320));
+        var glow = Image(node, "boxDi", Box("chest_glow"), Place.Centre(0, 20, 320, 320));
         glow.Color = new Color(1f, 1f, 1f, 0f);
         chest.boxDi = glow;
-        var (burst, effect) = Effect(node, "effect", Sprite(AtlasType.box, "coin_burst_0"), new Vector2(0, 30), new Vector2(360, 360),
-            0.8f, loop: false, playOnAwake: false);
+        var (burst, effect) = Effect(node, "effect", Box("coin_burst_0"), Place.Centre(0, 30, 360, 360), 0.8f,
+            loop: false, playOnAwake: false);
         effect.PopAndFade = true;
         effect.FrameSeconds = 0.2f;
         for (var i = 0; i < 4; i++)
         {
-            effect.Frames.Add(Sprite(AtlasType.box, "coin_burst_" + i));
+            effect.Frames.Add(Box("coin_burst_" + i));
         }
         chest.effect = burst;
-        Picture(node, "Open", Sprite(AtlasType.box, "chest_open"), new Vector2(0, 0), new Vector2(260, 244));
+        // What an opened chest shows once its closed lid (the button) is gone.
+        Image(node, "Open", Box("chest_open"), Place.Centre(0, 0, 260, 244));
 
-        var coins = Node(node, "monBox", new Vector2(0, 60), new Vector2(260, 200));
+        var coins = Element(node, "monBox", Place.Centre(0, 60, 260, 200));
         chest.monBox = coins.GameObject;
-        chest.box1 = Picture(coins, "box1", Sprite(AtlasType.box, "coin_pile_1"), new Vector2(0, 40), new Vector2(150, 106)).GameObject;
-        chest.box2 = Picture(coins, "box2", Sprite(AtlasType.box, "coin_pile_2"), new Vector2(-50, 40), new Vector2(150, 106)).GameObject;
-        chest.box3 = Picture(coins, "box3", Sprite(AtlasType.box, "coin_pile_3"), new Vector2(50, 40), new Vector2(150, 106)).GameObject;
-        chest.monTF = Label(coins, "monTF", "+ 0", 52, DeepRed, new Vector2(0, -235), new Vector2(260, 70), bold: true);
+        chest.box1 = Image(coins, "box1", Box("coin_pile_1"), Place.Centre(0, 40, 150, 106)).GameObject;
+        chest.box2 = Image(coins, "box2", Box("coin_pile_2"), Place.Centre(-50, 40, 150, 106)).GameObject;
+        chest.box3 = Image(coins, "box3", Box("coin_pile_3"), Place.Centre(50, 40, 150, 106)).GameObject;
+        chest.monTF = Label(coins, "monTF", "+ 0", Skin.Emphasis.Sized(52), Place.Centre(0, -235, 260, 70));
 
-        chest.skin = Picture(node, "skin", null, new Vector2(0, 90), new Vector2(140, 250));
+        chest.skin = Image(node, "skin", null, Place.Centre(0, 90, 140, 250));
 
         // The closed chest is the button; the video mark on it says the next opening costs a video.
-        chest.openBt = IconButton(node, "openBt", Sprite(AtlasType.box, "chest_closed"), new Vector2(0, 0));
-        chest.openBt.GameObject.RectTransform!.SizeDelta = new Vector2(260, 228);
-        chest.veImg = Picture(chest.openBt.Transform, "veImg", Sprite(AtlasType.main, "icon_video"), new Vector2(90, -80)).GameObject;
+        chest.openBt = Button(node, "openBt", Box("chest_closed"), Place.Centre(0, 0, 260, 228));
+        chest.veImg = Image(chest.openBt.Transform, "veImg", Main("icon_video"), Place.Centre(90, -80)).GameObject;
         return chest;
     }
 }

@@ -1,7 +1,7 @@
 using SwingHome.Game.data;
 using SwingHome.Game.pages;
 using SwingHome.Game.services;
-using static SwingHome.Game.scene.RewardSceneKit;
+using static SwingHome.Game.scene.PanelKit;
 
 namespace SwingHome.Game.scene;
 
@@ -21,11 +21,12 @@ public static class ShopPageScene
         var panel = PanelRoot<ShopPage>(canvas, Name);
         var root = panel.Transform;
         Backdrop(root);
-        var card = TitledCard(root, "panel_cream", new Vector2(0, -10), new Vector2(1020, 1720), "商店", 64, headerY: 790, headerWidth: 600);
-        panel.closeBt = IconButton(card, "closeBt", Sprite(AtlasType.main, "icon_close"), new Vector2(460, 780));
+        var card = TitledCard(root, "panel_cream", Place.Centre(0, -10, 1020, 1720), "商店", Skin.Title,
+            headerY: 790, headerWidth: 600);
+        panel.closeBt = Button(card, "closeBt", Main("icon_close"), Place.Centre(460, 780));
 
-        var bar = Picture(card, "Gold", Sprite(AtlasType.shop, "shop_gold_bar"), new Vector2(0, 655), new Vector2(380, 90));
-        panel.monTF = Label(bar.Transform, "monTF", "0", 46, Gold, new Vector2(30, 2), new Vector2(260, 80), bold: true);
+        var bar = Image(card, "Gold", Sprite(AtlasType.shop, "shop_gold_bar"), Place.Centre(0, 655, 380, 90));
+        panel.monTF = Label(bar.Transform, "monTF", "0", Skin.Highlight.Sized(46), Place.Centre(30, 2, 260, 80));
 
         panel.skinBt = Tab(card, "skinBt", "皮肤", new Vector2(-160, 540));
         panel.bgBt = Tab(card, "bgBt", "背景", new Vector2(160, 540));
@@ -34,11 +35,10 @@ public static class ShopPageScene
         (panel.skin, panel.skin_p) = Grid(card, "skin", rows.TryGetValue(nameof(ShopType.skin), out var s) ? s.Count : 0, 0.95f);
         (panel.bg, panel.bg_p) = Grid(card, "bg", rows.TryGetValue(nameof(ShopType.bg), out var b) ? b.Count : 0, 0.6f);
 
-        var size = new Vector2(440, 140);
-        panel.costBt = TextButton(card, "costBt", Sprite(AtlasType.main, "btn_green_big"), "", new Vector2(-225, -740), size, video: true);
+        panel.costBt = Button(card, "costBt", "", Skin.GreenButton.WithVideo(), Place.Centre(-225, -740, 440, 140));
         panel.costTF = PriceLabel(panel.costBt.Transform, "costTF", "看视频领", new Vector2(40, 0));
-        panel.ranBt = TextButton(card, "ranBt", Sprite(AtlasType.main, "btn_red_big"), "", new Vector2(225, -740), size);
-        panel.ranTF = PriceLabel(panel.ranBt.Transform, "ranTF", "随机背景", new Vector2(0, 0));
+        panel.ranBt = Button(card, "ranBt", "", Skin.RedButton, Place.Centre(225, -740, 440, 140));
+        panel.ranTF = PriceLabel(panel.ranBt.Transform, "ranTF", "随机背景", Vector2.Zero);
         return panel;
     }
 
@@ -55,10 +55,8 @@ public static class ShopPageScene
 
     private static Button Tab(Transform card, string name, string caption, Vector2 position)
     {
-        var image = Picture(card, name, Sprite(AtlasType.shop, ShopPage.TabOff), position, new Vector2(300, 110), hits: true);
-        var button = image.GameObject.AddComponent<Button>();
-        button.TargetGraphic = image;
-        Label(image.Transform, "Text", caption, 46, Color.White, new Vector2(0, 4), new Vector2(300, 100), bold: true, outline: true);
+        var button = Button(card, name, Sprite(AtlasType.shop, ShopPage.TabOff), Place.Centre(position.X, position.Y, 300, 110));
+        Label(button.Transform, "Text", caption, Skin.ButtonCaption.Sized(46), Place.Centre(0, 4, 300, 100));
         return button;
     }
 
@@ -66,9 +64,9 @@ public static class ShopPageScene
     private static Text PriceLabel(Transform button, string name, string caption, Vector2 at)
     {
         button.Find("Text")?.GameObject.SetActive(false);
-        Label(button, "Caption", caption, 40, Color.White, at + new Vector2(-50, 4), new Vector2(200, 80), bold: true, outline: true);
-        Picture(button, "Coin", Sprite(AtlasType.main, "coin"), at + new Vector2(80, 2), new Vector2(54, 54));
-        return Label(button, name, "0", 42, Gold, at + new Vector2(150, 4), new Vector2(110, 80), bold: true, outline: true);
+        Label(button, "Caption", caption, Skin.ButtonCaption.Sized(40), Place.Centre(at.X - 50, at.Y + 4, 200, 80));
+        Image(button, "Coin", Main("coin"), Place.Centre(at.X + 80, at.Y + 2, 54, 54));
+        return Label(button, name, "0", Skin.Shout.Sized(42), Place.Centre(at.X + 150, at.Y + 4, 110, 80));
     }
 
     /// <summary>
@@ -78,13 +76,9 @@ public static class ShopPageScene
     private static (GameObject Grid, GameObject Dots) Grid(Transform card, string name, int rowCount, float pictureScale)
     {
         var pages = Math.Max(1, (rowCount + ShopPage.CellsPerPage - 1) / ShopPage.CellsPerPage);
-        var view = Node(card, name + "View", new Vector2(0, -20), new Vector2(PageWidth, PageHeight));
+        var view = Element(card, name + "View", Place.Centre(0, -20, PageWidth, PageHeight));
         view.GameObject.AddComponent<RectMask2D>();
-        var content = Node(view, name, Vector2.Zero, new Vector2(PageWidth * pages, PageHeight));
-        content.AnchorMin = new Vector2(0f, 0.5f);
-        content.AnchorMax = new Vector2(0f, 0.5f);
-        content.Pivot = new Vector2(0f, 0.5f);
-        content.AnchoredPosition = Vector2.Zero;
+        var content = Element(view, name, Place.Left(0, 0, PageWidth * pages, PageHeight).PivotAt(0f, 0.5f));
         var scroll = view.GameObject.AddComponent<ScrollRect>();
         scroll.Content = content;
         scroll.Viewport = view;
@@ -97,8 +91,8 @@ public static class ShopPageScene
         for (var p = 0; p < pages; p++)
         {
             // A page catches presses between its cells, so a drag can start anywhere on it.
-            var page = Picture(content, "page" + (p + 1), null, new Vector2(PageWidth * (p + 0.5f) - PageWidth * pages / 2f, 0),
-                new Vector2(PageWidth, PageHeight), hits: true);
+            var page = Image(content, "page" + (p + 1), null,
+                Place.Centre(PageWidth * (p + 0.5f) - PageWidth * pages / 2f, 0, PageWidth, PageHeight), hits: true);
             page.Color = new Color(1f, 1f, 1f, 0f);
             for (var k = 0; k < ShopPage.CellsPerPage && row < rowCount; k++, row++)
             {
@@ -107,7 +101,7 @@ public static class ShopPageScene
             }
         }
 
-        var dots = Node(card, name + "_p", new Vector2(0, -560), new Vector2(PageWidth, 40));
+        var dots = Element(card, name + "_p", Place.Centre(0, -560, PageWidth, 40));
         var pager = view.GameObject.AddComponent<ShopScrollRect>();
         pager.scrollRect = scroll;
         pager.pageArray = Enumerable.Range(0, pages).Select(i => pages == 1 ? 0f : i / (float)(pages - 1)).ToArray();
@@ -115,9 +109,9 @@ public static class ShopPageScene
         var toggles = new Toggle[pages];
         for (var p = 0; p < pages; p++)
         {
-            var off = Picture(dots, "dot" + (p + 1), Sprite(AtlasType.shop, "shop_page_dot_off"), new Vector2((p - (pages - 1) / 2f) * 56, 0),
-                new Vector2(36, 36));
-            var on = Picture(off.Transform, "on", Sprite(AtlasType.shop, "shop_page_dot_on"), Vector2.Zero, new Vector2(36, 36));
+            var off = Image(dots, "dot" + (p + 1), Sprite(AtlasType.shop, "shop_page_dot_off"),
+                Place.Centre((p - (pages - 1) / 2f) * 56, 0, 36, 36));
+            var on = Image(off.Transform, "on", Sprite(AtlasType.shop, "shop_page_dot_on"), Place.Centre(0, 0, 36, 36));
             var toggle = off.GameObject.AddComponent<Toggle>();
             toggle.Graphic = on;
             // The dots only show the page; paging is by drag.
@@ -132,27 +126,26 @@ public static class ShopPageScene
 
     private static void Cell(Transform page, string type, int x, Vector2 at, float pictureScale)
     {
-        var node = Node(page, type + x, at, CellSize);
+        var (w, h) = (CellSize.X, CellSize.Y);
+        var node = Element(page, type + x, Place.Centre(at.X, at.Y, w, h));
         var cell = node.GameObject.AddComponent<ShopItemScript>();
-        cell.openDi = Picture(node, "openDi", Sprite(AtlasType.shop, "shop_cell_owned"), Vector2.Zero, CellSize);
-        cell.noDI = Picture(node, "noDI", Sprite(AtlasType.shop, "shop_cell_locked"), Vector2.Zero, CellSize);
-        var holder = Node(node, "Picture", new Vector2(0, 34), new Vector2(200, 200));
+        cell.openDi = Image(node, "openDi", Sprite(AtlasType.shop, "shop_cell_owned"), Place.Centre(0, 0, w, h));
+        cell.noDI = Image(node, "noDI", Sprite(AtlasType.shop, "shop_cell_locked"), Place.Centre(0, 0, w, h));
+        Image(cell.noDI.Transform, "Lock", Sprite(AtlasType.shop, "shop_lock"), Place.Centre(95, 115, 64, 75));
+        var holder = Element(node, "Picture", Place.Centre(0, 34, 200, 200));
         holder.LocalScale = new Vector3(pictureScale, pictureScale, 1f);
-        cell.skinDi = Picture(holder, "skinDi", null, Vector2.Zero, new Vector2(200, 200));
-        cell.no_c = Picture(node, "no_c", Sprite(AtlasType.shop, "shop_lock"), new Vector2(90, 110), new Vector2(72, 84));
-        cell.noIcon = Picture(node, "noIcon", Sprite(AtlasType.main, "lock"), new Vector2(0, 34), new Vector2(80, 93));
-        cell.open_c = Picture(node, "open_c", Sprite(AtlasType.shop, "shop_cell_selected"), Vector2.Zero, CellSize);
-        cell.numTF = Label(node, "numTF", "", 30, Brown, new Vector2(0, -110), new Vector2(240, 50));
+        cell.skinDi = Image(holder, "skinDi", null, Place.Centre(0, 0, 200, 200));
+        cell.no_c = Image(node, "no_c", Sprite(AtlasType.shop, "shop_lock"), Place.Centre(90, 110, 72, 84));
+        cell.noIcon = Image(node, "noIcon", Main("lock"), Place.Centre(0, 34, 80, 93));
+        cell.open_c = Image(node, "open_c", Sprite(AtlasType.shop, "shop_cell_selected"), Place.Centre(0, 0, w, h));
+        cell.numTF = Label(node, "numTF", "", Skin.Body.Sized(30), Place.Centre(0, -110, 240, 50));
 
         // Owned: the whole cell selects. Locked: the video button at the foot of the cell unlocks.
-        var select = Picture(node, "selCli", null, Vector2.Zero, CellSize, hits: true);
+        var select = Image(node, "selCli", null, Place.Centre(0, 0, w, h), hits: true);
         select.Color = new Color(1f, 1f, 1f, 0f);
         cell.selCli = select.GameObject.AddComponent<Button>();
         cell.selCli.TargetGraphic = select;
-        Label(select.Transform, "Text", "使用", 34, Brown, new Vector2(0, -116), new Vector2(240, 50), bold: true).Color = Brown;
-        cell.vidCli = TextButton(node, "vidCli", Sprite(AtlasType.main, "btn_green_small"), "解锁", new Vector2(0, -112),
-            new Vector2(220, 76), fontSize: 34, video: true);
-        var lockBadge = Picture(cell.noDI.Transform, "Lock", Sprite(AtlasType.shop, "shop_lock"), new Vector2(95, 115), new Vector2(64, 75));
-        lockBadge.RaycastTarget = false;
+        Label(select.Transform, "Text", "使用", Skin.Strong.Sized(34), Place.Centre(0, -116, 240, 50));
+        cell.vidCli = Button(node, "vidCli", "解锁", Skin.SmallGreenButton.WithVideo().Sized(34), Place.Centre(0, -112, 220, 76));
     }
 }

@@ -1,6 +1,5 @@
 using SwingHome.Game.pages;
-using SwingHome.Game.services;
-using static SwingHome.Game.scene.RewardSceneKit;
+using static SwingHome.Game.scene.PanelKit;
 
 namespace SwingHome.Game.scene;
 
@@ -15,56 +14,52 @@ public static class SignPanelScene
         var panel = PanelRoot<SignPanel>(canvas, Name);
         var root = panel.Transform;
         Backdrop(root);
-        var card = TitledCard(root, "panel_cream", new Vector2(0, 0), new Vector2(1000, 1180), "每日签到", 64, headerY: 560, headerWidth: 680);
-        panel.closeBt = IconButton(card, "closeBt", Sprite(AtlasType.main, "icon_close"), new Vector2(450, 550));
-        Label(card, "Hint", "连续签到7天 领超级大红包", 40, Brown, new Vector2(0, 430), new Vector2(900, 64));
+        var card = TitledCard(root, "panel_cream", Place.Centre(0, 0, 1000, 1180), "每日签到", Skin.Title,
+            headerY: 560, headerWidth: 680);
+        panel.closeBt = Button(card, "closeBt", Main("icon_close"), Place.Centre(450, 550));
+        Label(card, "Hint", "连续签到7天 领超级大红包", Skin.Body, Place.Centre(0, 430, 900, 64));
 
+        var top = Row(card, "Week", Place.Centre(0, 220, 920, 290), spacing: 10);
+        var bottom = Row(card, "Weekend", Place.Centre(0, -90, 920, 290), spacing: 10);
         for (var day = 1; day <= Days; day++)
         {
-            var wide = day == Days;
-            var position = day <= 4
-                ? new Vector2(-345 + (day - 1) * 230, 220)
-                : wide ? new Vector2(230, -90) : new Vector2(-345 + (day - 5) * 230, -90);
-            panel.signs.Add(Day(card, day, position, wide));
+            panel.signs.Add(Day(day <= 4 ? top : bottom, day, wide: day == Days));
         }
 
-        panel.getBt = TextButton(card, "getBt", Sprite(AtlasType.main, "btn_red_big"), "立即签到", new Vector2(0, -420),
-            new Vector2(520, 140));
+        panel.getBt = Button(card, "getBt", "立即签到", Skin.RedButton, Place.Centre(0, -420, 520, 140));
         return panel;
     }
 
-    private static SignItemScript Day(Transform card, int day, Vector2 position, bool wide)
+    private static SignItemScript Day(Transform row, int day, bool wide)
     {
-        var size = wide ? new Vector2(460, 270) : new Vector2(220, 270);
-        var node = Node(card, "day" + day, position, size);
+        var (w, h) = wide ? (460f, 270f) : (220f, 270f);
+        var node = Element(row, "day" + day, Place.Sized(w, h));
         var item = node.GameObject.AddComponent<SignItemScript>();
-        Picture(node, "Tile", Sprite(AtlasType.box, wide ? "sign_day_big" : "sign_day"), Vector2.Zero, size);
+        Image(node, "Tile", Box(wide ? "sign_day_big" : "sign_day"), Place.Centre(0, 0, w, h));
         // The sheet labels red-packet and fortune-god days; the big packet of the last day is labelled here.
-        item.dayTF = Label(node, "dayTF", $"第{day}天", 34, Brown, new Vector2(0, 100), new Vector2(size.X, 50), bold: true);
-        item.hbImg = Picture(node, "hbImg", Sprite(AtlasType.main, "redpacket_icon"), new Vector2(0, -10), new Vector2(100, 124)).GameObject;
+        item.dayTF = Label(node, "dayTF", $"第{day}天", Skin.Strong.Sized(34), Place.Centre(0, 100, w, 50));
+        item.hbImg = Image(node, "hbImg", Main("redpacket_icon"), Place.Centre(0, -10, 100, 124)).GameObject;
         item.hbImg.SetActive(false);
-        item.picImg = Picture(node, "picImg", Sprite(AtlasType.box, "caishen_badge"), new Vector2(0, -5), new Vector2(130, 130));
+        item.picImg = Image(node, "picImg", Box("caishen_badge"), Place.Centre(0, -5, 130, 130));
         item.picImg.GameObject.SetActive(false);
-        item.numTF = Label(node, "numTF", "x1", 34, DeepRed, new Vector2(0, -95), new Vector2(200, 50), bold: true);
+        item.numTF = Label(node, "numTF", "x1", Skin.Emphasis.Sized(34), Place.Centre(0, -95, 200, 50));
         item.numTF.GameObject.SetActive(false);
         if (wide)
         {
-            Picture(node, "BigPacket", Sprite(AtlasType.main, "redpacket_icon"), new Vector2(-60, -15), new Vector2(120, 149));
-            Picture(node, "Coins", Sprite(AtlasType.main, "coin_stack"), new Vector2(80, -35), new Vector2(130, 113));
-            Label(node, "Caption", "超级大红包", 32, DeepRed, new Vector2(0, -105), new Vector2(400, 48), bold: true);
+            Image(node, "BigPacket", Main("redpacket_icon"), Place.Centre(-60, -15, 120, 149));
+            Image(node, "Coins", Main("coin_stack"), Place.Centre(80, -35, 130, 113));
+            Label(node, "Caption", "超级大红包", Skin.Emphasis.Sized(32), Place.Centre(0, -105, 400, 48));
         }
-        var done = Node(node, "selImg", Vector2.Zero, size);
-        Picture(done, "Shade", Sprite(AtlasType.box, wide ? "sign_day_big" : "sign_day_taken"), Vector2.Zero, size).Color =
+        var done = Element(node, "selImg", Place.Centre(0, 0, w, h));
+        Image(done, "Shade", Box(wide ? "sign_day_big" : "sign_day_taken"), Place.Centre(0, 0, w, h)).Color =
             new Color(1f, 1f, 1f, 0.8f);
-        Picture(done, "Stamp", Sprite(AtlasType.box, "sign_stamp"), new Vector2(0, -10), new Vector2(130, 130));
+        Image(done, "Stamp", Box("sign_stamp"), Place.Centre(0, -10, 130, 130));
         item.selImg = done.GameObject;
         item.selImg.SetActive(false);
-        var glow = Picture(node, "choImg", Sprite(AtlasType.box, "sign_highlight"), Vector2.Zero,
-            size + new Vector2(20, 20), hits: true);
-        item.choImg = glow.GameObject.AddComponent<Button>();
-        item.choImg.TargetGraphic = glow;
-        glow.Transform.ScaleTo(1.04f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-        glow.GameObject.SetActive(false);
+        // The highlight over the day in question is the item's only tappable part.
+        item.choImg = Button(node, "choImg", Box("sign_highlight"), Place.Centre(0, 0, w + 20, h + 20));
+        item.choImg.Transform.Breathe(1.04f, 0.6f);
+        item.choImg.GameObject.SetActive(false);
         return item;
     }
 }

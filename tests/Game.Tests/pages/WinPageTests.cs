@@ -44,8 +44,14 @@ public class WinPageTests
         f.Open(nameof(WinPage));
         Assert.Equal(!unlocks, PagesFixture.Shown(f.Win.adBt));
 
+        Assert.True(f.Win.lockBg!.Enabled && f.Win.lockBg.Sprite != null, "the picture is drawn");
+        Assert.True(f.Win.lockUp!.Enabled && f.Win.lockUp.Sprite != null, "its fill is drawn");
+        var row = StaticData.Instance.taskDic[level];
+        Assert.InRange(f.Win.lockUp.FillAmount, row.PrePro, row.PrePro + 0.05f);
+
         f.Rt.Runtime.RunFor(1.05f);
 
+        Assert.Equal(unlocks ? 0f : row.CurPro, f.Win.lockUp.FillAmount, 3);
         Assert.Equal(unlocks, PagesFixture.Shown(f.Win.getBt));
         Assert.Equal(!unlocks, f.Win.closeWin);
     }

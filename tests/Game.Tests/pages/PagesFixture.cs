@@ -5,9 +5,9 @@ using SwingHome.Engine.UI;
 using SwingHome.Game.core;
 using SwingHome.Game.data;
 using SwingHome.Game.pages;
+using SwingHome.Game.platform;
 using SwingHome.Game.scene;
 using SwingHome.Game.services;
-using SwingHome.Game.Tests.features;
 using SwingHome.Game.ui;
 
 namespace SwingHome.Game.Tests.pages;
@@ -26,11 +26,11 @@ internal sealed class PagesFixture : IDisposable
 
     public PagesFixture(Action<PlayerInfo>? setup = null, Action<StaticData>? tables = null, int seed = 1)
     {
-        GameHooks.Reset();
         Rt = new TestRuntime(seed);
         Clock = new ManualClock(Today);
         Rt.Runtime.Clock = Clock;
-        Host = new FeatureHost();
+        Host = ScriptedHost.Install();
+        Host.CompleteAdsAtOnce = true;
         StaticData.Instance.InitInfo();
         tables?.Invoke(StaticData.Instance);
         _tablesChanged = tables != null;
@@ -58,14 +58,14 @@ internal sealed class PagesFixture : IDisposable
         root.m_AllUIs.Add(HBPanelScene.Build(canvas.Transform));
         canvas.SetActive(true);
         Rt.Tick();
-        Host.Calls.Clear();
+        Host.ClearCalls();
     }
 
     public TestRuntime Rt { get; }
 
     public ManualClock Clock { get; }
 
-    public FeatureHost Host { get; }
+    public ScriptedHost Host { get; }
 
     public MyMainPage Page { get; }
 
@@ -146,7 +146,6 @@ internal sealed class PagesFixture : IDisposable
             // The tables are shared by every test.
             StaticData.Instance.InitInfo();
         }
-        GameHooks.Reset();
         Host.Dispose();
         Rt.Dispose();
     }

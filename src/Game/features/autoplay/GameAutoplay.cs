@@ -4,6 +4,7 @@ using SwingHome.Game.core;
 using SwingHome.Game.core.autoplay;
 using SwingHome.Game.data;
 using SwingHome.Game.pages;
+using SwingHome.Game.platform;
 using SwingHome.Game.ui;
 
 namespace SwingHome.Game.features.autoplay;
@@ -56,6 +57,8 @@ public sealed class GameAutoplay : Component
     private int _shopLevel;
     private Transform? _restartedOn;
     private bool _finished;
+    private bool _cashSeen;
+    private bool _signPressed;
 
     /// <summary>
     /// A restart was pressed and its level is not rebuilt yet (an interstitial may come first): until it is, the old
@@ -196,6 +199,11 @@ public sealed class GameAutoplay : Component
             return;
         }
         Press(button);
+        if (panel is CashPanel cash)
+        {
+            _signPressed |= button == cash.sign;
+            _cashSeen |= button == cash.backBtn;
+        }
     }
 
     /// <summary>The panel's view as a screenshot name, and the button a player would press now (none: wait).</summary>
@@ -203,6 +211,11 @@ public sealed class GameAutoplay : Component
     {
         switch (panel)
         {
+            case CashPanel p when Shown(p.sign):
+                // A host that does not answer the login leaves the page logged out: then back.
+                return ("CashPanel-loggedout", _signPressed ? p.backBtn : p.sign);
+            case CashPanel p:
+                return ("CashPanel-loggedin", p.backBtn);
             case SignPanel p:
                 return ("SignPanel", p.ButtonAvailable ? p.getBt : p.closeBt);
             case ShopPage p:
@@ -223,6 +236,9 @@ public sealed class GameAutoplay : Component
                 return ("HBPanel-double", p.doubleBtn);
             case HBPanel p when Shown(p.daoTF):
                 return ("HBPanel-countdown", null);
+            case HBPanel p when !_cashSeen && p.sign == "" && Shown(p.exitBtn) && Shown(p.cashBtn):
+                // Once a run, a level's packet is taken to the cash-out page instead of being put away.
+                return ("HBPanel-opened", p.cashBtn);
             case HBPanel p:
                 return ("HBPanel-opened", Shown(p.exitBtn) ? p.exitBtn : null);
             case WishPage p when p.IsWishing:

@@ -29,7 +29,9 @@ public class GameAutoplayTests
         Assert.Equal(4, info.getHbNum);
         Assert.Equal((double)(float)8.88 + (float)18.88 + (float)10.88 + (float)6.66, info.Hb, 6);
         Assert.Single(info.colorBallNum);
-        Assert.Equal(new[] { "HBPanel-closed", "HBPanel-opened", "MyMainPage-home", "SignPanel" }, autoplay.Met.Take(4));
+        // The first packet is taken to the cash-out page, whose login this host leaves unanswered.
+        Assert.Equal(new[] { "HBPanel-closed", "HBPanel-opened", "CashPanel-loggedout", "MyMainPage-home", "SignPanel" },
+            autoplay.Met.Take(5));
         Assert.Contains("ShopPage-bg", autoplay.Met);
         Assert.Equal([1], info.signList);
         var stored = game.Archive();

@@ -50,7 +50,7 @@ internal sealed class WorldRenderer : IDisposable
     };
 
     /// <summary>Draws every enabled camera in depth order into the current viewport.</summary>
-    public void Draw(GameRuntime runtime, SpriteBatch batch)
+    public void Draw(GameRuntime runtime)
     {
         DrawCalls = 0;
         var cameras = Camera.AllCameras.Where(c => c.IsActiveAndEnabled).OrderBy(c => c.Depth).ToList();
@@ -61,7 +61,7 @@ internal sealed class WorldRenderer : IDisposable
         Collect(runtime);
         foreach (var cam in cameras)
         {
-            DrawCamera(cam, batch);
+            DrawCamera(cam);
         }
     }
 
@@ -92,16 +92,14 @@ internal sealed class WorldRenderer : IDisposable
         }
     }
 
-    private void DrawCamera(Camera cam, SpriteBatch batch)
+    private void DrawCamera(Camera cam)
     {
-        var viewport = _device.Viewport;
+        // A device clear keeps to the viewport and costs far less than rasterising a full-screen quad.
         if (cam.ClearFlags == CameraClearFlags.SolidColor)
         {
-            batch.Begin(SpriteSortMode.Immediate, BlendState.Opaque);
-            batch.Draw(_textures.White, new Xna.Rectangle(0, 0, viewport.Width, viewport.Height), cam.BackgroundColor.WithAlpha(1f).ToXna());
-            batch.End();
+            _device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer, cam.BackgroundColor.WithAlpha(1f).ToXna(), 1f, 0);
         }
-        if (cam.ClearFlags != CameraClearFlags.Nothing)
+        else if (cam.ClearFlags != CameraClearFlags.Nothing)
         {
             _device.Clear(ClearOptions.DepthBuffer, Xna.Color.Transparent, 1f, 0);
         }

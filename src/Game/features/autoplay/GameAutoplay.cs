@@ -99,6 +99,7 @@ public sealed class GameAutoplay : Component
             _level = info.Level;
             _levelSince = Time.GameTime;
             _restarts = 0;
+            Log.Info($"Autoplay: at level {info.Level}");
         }
         if (Levels is int n && info.Level >= n + 1)
         {

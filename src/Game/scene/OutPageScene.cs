@@ -1,5 +1,4 @@
 using SwingHome.Game.pages;
-using SwingHome.Game.services;
 using static SwingHome.Game.scene.PanelKit;
 
 namespace SwingHome.Game.scene;
@@ -13,10 +12,10 @@ public static class OutPageScene
     {
         var page = PanelRoot<OutPage>(canvas, Name);
         var root = page.Transform;
-        // The veil also takes every press, so nothing under the page (pieces included) is touched while it is up.
-        Backdrop(root).RaycastTarget = true;
-        var card = TitledCard(root, "panel_cream", Place.Centre(0, 40, 860, 760), "温馨提示", Skin.Title.Sized(60), headerY: 370,
-            headerWidth: 620);
+        // The veil takes every press, so nothing under the page (pieces included) is touched while it is up.
+        Backdrop(root);
+        var card = TitledCard(root, "panel_cream", Place.Centre(0, 40, 860, 760), "温馨提示", Skin.Title.Sized(60),
+            headerY: 370, headerWidth: 620);
         Image(card, "Glow", Main("glow_radial"), Place.Centre(0, 150, 330, 330));
         Image(card, "Packet", Main("redpacket_icon"), Place.Centre(0, 150, 150, 180));
         Label(card, "Ask", "确定要退出游戏吗？", Skin.Emphasis.Sized(52), Place.Centre(0, -10, 760, 80));

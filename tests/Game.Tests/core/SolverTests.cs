@@ -1,4 +1,5 @@
 using SwingHome.Engine.Scene;
+using SwingHome.Engine.Timing;
 using SwingHome.Game.core;
 using SwingHome.Game.core.autoplay;
 using SwingHome.Game.data;
@@ -63,25 +64,54 @@ public class SolverTests
     [ShippedLevelsFact]
     public void Every_shipped_level_can_be_completed_by_the_scripted_player()
     {
+        // Each level plays in an engine of its own, so they can play side by side.
+        var levels = ShippedLevelsFactAttribute.Levels().ToArray();
+        var failures = new string?[levels.Length];
+        Parallel.For(0, levels.Length, i => failures[i] = SolveShipped(levels[i]));
+        Assert.Empty(failures.OfType<string>());
+    }
+
+    /// <summary>Plays a shipped level from its level data; none when it completes, else what went wrong.</summary>
+    private static string? SolveShipped(int level)
+    {
+        using var rt = new TestRuntime();
+        TestJson.Instance.JsonPath = Path.Combine(rt.DataDir, "point.json");
+        GameData.Instance.PlayerInfo.Level = level;
+        var scene = PuzzleScene.Build();
+        rt.Tick();
+        if (scene.Play.mashRoot?.Name != "L" + level)
+        {
+            return $"L{level}: did not load";
+        }
+        var count = GameCtrl.Instance.blockArr.Count;
+        var player = new GameObject("player").AddComponent<ScriptedPlayer>();
+        var seconds = Play(rt, player, Bound(count));
+        return player.Completed ? null : $"L{level}: not complete after {seconds:F0} s ({count} pieces, {player.Presses} presses)";
+    }
+
+    [ShippedLevelsFact]
+    public void Levels_are_solved_with_the_fast_clock_stepped_as_the_window_steps_it()
+    {
+        // These were never solved through the window while --fast ran one frame of 4/60 s.
+        var (count, seconds) = FrameSteps.For(1f / 60f, 4f);
+        Assert.Equal((4, 1f / 60f), (count, seconds));
         var failures = new List<string>();
-        foreach (var level in ShippedLevelsFactAttribute.Levels())
+        foreach (var level in new[] { 72, 81, 84, 86, 92 }.Intersect(ShippedLevelsFactAttribute.Levels()))
         {
             using var rt = new TestRuntime();
             TestJson.Instance.JsonPath = Path.Combine(rt.DataDir, "point.json");
-            GameData.Instance.PlayerInfo.Level = level;
-            var scene = PuzzleScene.Build();
-            rt.Tick();
-            if (scene.Play.mashRoot?.Name != "L" + level)
-            {
-                failures.Add($"L{level}: did not load");
-                continue;
-            }
-            var count = GameCtrl.Instance.blockArr.Count;
+            PuzzleScene.Build(new PuzzleSceneOptions { Mode = PuzzleMode.Preview, Level = level });
             var player = new GameObject("player").AddComponent<ScriptedPlayer>();
-            var seconds = Play(rt, player, Bound(count));
+            while (!player.Completed && !player.TimedOut)
+            {
+                for (var i = 0; i < count; i++)
+                {
+                    rt.Runtime.Tick(seconds);
+                }
+            }
             if (!player.Completed)
             {
-                failures.Add($"L{level}: not complete after {seconds:F0} s ({count} pieces, {player.Presses} presses)");
+                failures.Add($"L{level}: not complete ({player.Presses} presses)");
             }
         }
         Assert.Empty(failures);

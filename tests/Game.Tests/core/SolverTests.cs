@@ -95,12 +95,13 @@ public class SolverTests
         // These were never solved through the window while --fast ran one frame of 4/60 s.
         var (count, seconds) = FrameSteps.For(1f / 60f, 4f);
         Assert.Equal((4, 1f / 60f), (count, seconds));
-        var failures = new List<string>();
-        foreach (var level in new[] { 72, 81, 84, 86, 92 }.Intersect(ShippedLevelsFactAttribute.Levels()))
+        var levels = new[] { 72, 81, 84, 86, 92 }.Intersect(ShippedLevelsFactAttribute.Levels()).ToArray();
+        var failures = new string?[levels.Length];
+        Parallel.For(0, levels.Length, k =>
         {
             using var rt = new TestRuntime();
             TestJson.Instance.JsonPath = Path.Combine(rt.DataDir, "point.json");
-            PuzzleScene.Build(new PuzzleSceneOptions { Mode = PuzzleMode.Preview, Level = level });
+            PuzzleScene.Build(new PuzzleSceneOptions { Mode = PuzzleMode.Preview, Level = levels[k] });
             var player = new GameObject("player").AddComponent<ScriptedPlayer>();
             while (!player.Completed && !player.TimedOut)
             {
@@ -109,12 +110,9 @@ public class SolverTests
                     rt.Runtime.Tick(seconds);
                 }
             }
-            if (!player.Completed)
-            {
-                failures.Add($"L{level}: not complete ({player.Presses} presses)");
-            }
-        }
-        Assert.Empty(failures);
+            failures[k] = player.Completed ? null : $"L{levels[k]}: not complete ({player.Presses} presses)";
+        });
+        Assert.Empty(failures.OfType<string>());
     }
 
     private static float Bound(int pieces) => ScriptedPlayer.BoundFor(pieces);

@@ -83,6 +83,11 @@ public sealed class MoveScript : Component
     /// <summary>False when the rest of this frame's step must be skipped (a guide press on the wrong piece).</summary>
     private bool Press(GameCtrl ctrl, Camera cam, Vector2 pointer)
     {
+        // A press on a button or an open panel is theirs, not the piece's behind it.
+        if (UIEventSystem.IsPointerOverUI)
+        {
+            return true;
+        }
         if (!GameRuntime.Current.Physics.Raycast(ray, out var found) || found.GameObject.Layer != PieceLayer)
         {
             return true;

@@ -30,6 +30,8 @@ public sealed class GameScene
         CashPanelScene.Build,
         // Every reward opens the red packet, so it is drawn over all of them.
         HBPanelScene.Build,
+        // The back key asks over everything, the red packet included.
+        OutPageScene.Build,
     ];
 
     private GameScene(PuzzleScene puzzle, GameObject background, Canvas canvas, UIRoot root, MyMainPage mainPage)

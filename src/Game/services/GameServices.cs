@@ -1,5 +1,7 @@
 using SwingHome.Game.core;
+using SwingHome.Game.pages;
 using SwingHome.Game.platform;
+using SwingHome.Game.ui;
 
 namespace SwingHome.Game.services;
 
@@ -18,6 +20,7 @@ public static class GameServices
         GameHooks.InitAtlases = () => AtlasManager.Instance.Init();
         GameHooks.LevelPicture = name => AtlasManager.Instance.GetSprite(AtlasType.peo, name);
         GameHooks.GetAdInfo = () => AdControl.Instance.GetAdInfo();
+        GameHooks.OpenExitPage = () => UIManager.Instance.Show<OutPage>();
         GameHooks.HideBanner = () => AdControl.Instance.HideBanner();
         GameHooks.ShowBanner = () => AdControl.Instance.ShowBanner();
         GameHooks.LevelLog = (level, type, seconds) => AdControl.Instance.MePassLog(level, type, seconds);

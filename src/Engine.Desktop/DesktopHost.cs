@@ -3,6 +3,7 @@ using System.Numerics;
 using Microsoft.Xna.Framework.Graphics;
 using SwingHome.Engine.UserInput;
 using SwingHome.Engine.Logging;
+using SwingHome.Engine.Timing;
 using Xna = Microsoft.Xna.Framework;
 
 namespace SwingHome.Engine.Desktop;
@@ -145,11 +146,7 @@ public sealed class DesktopHost : Xna.Game
             _input.Feed(_runtime.Input, _view);
         }
         var sw = Stopwatch.StartNew();
-        // A faster clock runs more engine frames of the normal length, not longer frames: the pointer, the lock
-        // test and the scripted player then see every frame a player at 60 FPS would (one frame of 4/60 s lets
-        // pieces swing past home between two checks, and some levels were never solved that way).
-        var steps = Math.Max(1, (int)MathF.Round(_options.TimeMultiplier));
-        var dt = (float)TargetElapsedTime.TotalSeconds * _options.TimeMultiplier / steps;
+        var (steps, dt) = FrameSteps.For((float)TargetElapsedTime.TotalSeconds, _options.TimeMultiplier);
         for (var i = 0; i < steps && !_runtime.QuitRequested && !(_options.Frames is int limit && _ticks >= limit); i++)
         {
             _runtime.Tick(dt);

@@ -5,10 +5,12 @@ kill    N kills at random moments of a fast whole-game autoplay on one data fold
         the level the archive had (readable, never lower than before), and no temporary file may stay behind.
 archive damaged archives that a player could end up with; each start must run, log no exception and leave a
         readable record.
+full    a data folder on a full disk (a small tmpfs; skipped where none can be mounted): the game plays on and the
+        archive stays whole, also while a fast autoplay wins levels with 4 KB left.
 start   the start's own exits: a bad flag 2, no display 3, a second copy on a data folder in use 4 (and it must not
         touch the first copy's log), the folder free again once the first copy is killed.
 
-usage: fault_loops.py EXECUTABLE kill [--kills 20] [--seed 1] | archive | start
+usage: fault_loops.py EXECUTABLE kill [--kills 20] [--seed 1] | archive | full | start
 """
 import argparse
 import glob
@@ -191,10 +193,47 @@ def start_cases(exe, env):
     shutil.rmtree(data, ignore_errors=True)
 
 
+def full_disk(exe, env):
+    data = tempfile.mkdtemp(prefix="full-disk-")
+    if subprocess.run(["mount", "-t", "tmpfs", "-o", "size=256k", "tmpfs", data], stderr=subprocess.DEVNULL).returncode != 0:
+        print("full disk: skipped (no small tmpfs can be mounted here)")
+        os.rmdir(data)
+        return
+    try:
+        code, output = run(exe, env, data, "--frames", "5")
+        level = archive(data)["Level"]
+
+        def fill(leave_kb):
+            filler = os.path.join(data, "filler")
+            if os.path.exists(filler):
+                os.remove(filler)
+            free = os.statvfs(data).f_bavail * os.statvfs(data).f_frsize
+            with open(filler, "wb") as f:
+                f.write(b"\0" * max(0, free - leave_kb * 1024))
+
+        fill(0)
+        code, output = run(exe, env, data, "--frames", "60")
+        if code != 0 or "cannot be written" not in output:
+            fail(f"full disk: the start exited {code}:\n{output[-2000:]}")
+        if archive(data)["Level"] != level or glob.glob(os.path.join(data, ".*.tmp")):
+            fail("full disk: the archive changed or temporary files stayed behind")
+        print("full disk: the game played on with the log on the console; the archive is whole")
+        fill(4)
+        code, output = run(exe, env, data, "--autoplay", "--levels", str(level + 2), "--fast", timeout=300)
+        # The log competes for the last blocks, so not every save gets through; none may damage the archive.
+        saved = archive(data)["Level"]
+        if code != 0 or not level <= saved <= level + 3:
+            fail(f"4 KB left: the autoplay exited {code}, archive at level {saved}:\n{output[-2000:]}")
+        print(f"4 KB left: a fast autoplay won levels {level} to {level + 2}; the archive is whole at level {saved}")
+    finally:
+        subprocess.run(["umount", data])
+        os.rmdir(data)
+
+
 def main():
     parser = argparse.ArgumentParser()
     parser.add_argument("executable")
-    parser.add_argument("what", choices=["kill", "archive", "start"])
+    parser.add_argument("what", choices=["kill", "archive", "full", "start"])
     parser.add_argument("--kills", type=int, default=20)
     parser.add_argument("--seed", type=int, default=1)
     args = parser.parse_args()
@@ -205,6 +244,8 @@ def main():
             kill_loop(args.executable, env, args.kills, args.seed)
         elif args.what == "archive":
             archive_cases(args.executable, env)
+        elif args.what == "full":
+            full_disk(args.executable, env)
         else:
             start_cases(args.executable, env)
     finally:

@@ -45,7 +45,8 @@ public sealed class FileLogSink : IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
-            if (File.Exists(filePath))
+            // An empty log (a run that could not write it) is not worth the previous one.
+            if (File.Exists(filePath) && new FileInfo(filePath).Length > 0)
             {
                 File.Move(filePath, filePath + ".1", overwrite: true);
             }

@@ -15,6 +15,12 @@ public abstract class LayoutGroup : Component, ILayoutElement
 
     public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
 
+    /// <summary>
+    /// Hidden children keep their places, so the others stay put when one hides (a column of buttons of which some
+    /// hide in one state). By default a hidden child's place closes up.
+    /// </summary>
+    public bool KeepsHiddenPlaces { get; set; }
+
     public RectTransform RectTransform => GameObject.RectTransform ?? GameObject.AddComponent<RectTransform>();
 
     public float PreferredWidth => GetPreferredSize().X;
@@ -32,7 +38,7 @@ public abstract class LayoutGroup : Component, ILayoutElement
         var list = new List<RectTransform>();
         foreach (var child in Transform.Children)
         {
-            if (child is RectTransform rt && child.GameObject.ActiveInHierarchy)
+            if (child is RectTransform rt && (KeepsHiddenPlaces || child.GameObject.ActiveInHierarchy))
             {
                 list.Add(rt);
             }

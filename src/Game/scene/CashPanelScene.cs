@@ -1,6 +1,6 @@
 using SwingHome.Game.platform;
 using SwingHome.Game.services;
-using static SwingHome.Game.scene.RewardSceneKit;
+using static SwingHome.Game.scene.PanelKit;
 
 namespace SwingHome.Game.scene;
 
@@ -29,18 +29,16 @@ public static class CashPanelScene
         var panel = PanelRoot<CashPanel>(canvas, Name);
         var root = panel.Transform;
         Backdrop(root);
-        var page = Picture(root, "Page", Sprite(AtlasType.main, "panel_red"), Vector2.Zero, new Vector2(1040, 1840), hits: true).Transform;
-        Label(page, "Title", "提现", 68, Color.White, new Vector2(0, 820), new Vector2(400, 100), bold: true, outline: true);
-        panel.backBtn = IconButton(page, "BackBtn", Sprite(AtlasType.main, "icon_back"), new Vector2(-400, 800));
+        var page = Image(root, "Page", Main("panel_red"), Place.Centre(0, 0, 1040, 1840), hits: true).Transform;
+        Label(page, "Title", "提现", Skin.Title.Sized(68), Place.Centre(0, 820, 400, 100));
+        panel.backBtn = Button(page, "BackBtn", Main("icon_back"), Place.Centre(-400, 800));
 
-        Label(page, "BalanceCaption", "我的红包余额(元)", 36, Brown, new Vector2(0, 715), new Vector2(600, 56));
-        panel.balanceText = Label(page, "BalanceText", "0.00", 104, Gold, new Vector2(0, 620), new Vector2(700, 130),
-            bold: true, outline: true);
+        Label(page, "BalanceCaption", "我的红包余额(元)", Skin.Body.Sized(36), Place.Centre(0, 715, 600, 56));
+        panel.balanceText = Label(page, "BalanceText", "0.00", Skin.Shout.Sized(104), Place.Centre(0, 620, 700, 130));
         BuildUser(panel, page);
 
-        var card = Picture(page, "Card", Sprite(AtlasType.main, "panel_cream"), new Vector2(0, -200),
-            new Vector2(960, 1300)).Transform;
-        Label(card, "Caption", "选择提现金额", 38, Brown, new Vector2(0, 575), new Vector2(600, 60), bold: true);
+        var card = Image(page, "Card", Main("panel_cream"), Place.Centre(0, -200, 960, 1300)).Transform;
+        Label(card, "Caption", "选择提现金额", Skin.Strong.Sized(38), Place.Centre(0, 575, 600, 60));
         var tiers = new Button[TierCaptions.Length];
         for (var i = 0; i < tiers.Length; i++)
         {
@@ -48,27 +46,24 @@ public static class CashPanelScene
         }
         (panel.one, panel.two, panel.three, panel.four, panel.five) = (tiers[0], tiers[1], tiers[2], tiers[3], tiers[4]);
 
-        panel.tx = Label(card, "Tx", "还差100元可提现", 42, DeepRed, new Vector2(0, 30), new Vector2(800, 70), bold: true);
-        var task = Node(card, "Task", new Vector2(0, 30), new Vector2(800, 140));
+        panel.tx = Label(card, "Tx", "还差100元可提现", Skin.Emphasis.Sized(42), Place.Centre(0, 30, 800, 70));
+        var task = Element(card, "Task", Place.Centre(0, 30, 800, 140));
         panel.task = task.GameObject;
-        (panel.fill, panel.level) = Bar(task, "通关20关即可提现", new Vector2(0, 0));
-        var daily = Node(card, "Task1", new Vector2(0, 30), new Vector2(800, 140));
+        (panel.fill, panel.level) = Bar(task, "通关20关即可提现");
+        var daily = Element(card, "Task1", Place.Centre(0, 30, 800, 140));
         panel.task1 = daily.GameObject;
-        (panel.fill1, panel.level1) = Bar(daily, "今日通关10关即可提现", new Vector2(0, 0));
+        (panel.fill1, panel.level1) = Bar(daily, "今日通关10关即可提现");
         daily.GameObject.SetActive(false);
 
-        panel.can = TextButton(card, "Can", Sprite(AtlasType.main, "btn_gold_big"), "立即提现", new Vector2(0, -140),
-            new Vector2(520, 140));
-        var fly = Node(card, "Fly", new Vector2(0, -20), new Vector2(900, 80));
-        panel.money = Label(fly, "Money", CashPanel.NotEnough, 46, Color.White, new Vector2(0, -50), new Vector2(900, 80),
-            bold: true, outline: true);
+        panel.can = Button(card, "Can", "立即提现", Skin.GoldButton, Place.Centre(0, -140, 520, 140));
+        var fly = Element(card, "Fly", Place.Centre(0, -20, 900, 80));
+        panel.money = Label(fly, "Money", CashPanel.NotEnough, Skin.Title.Sized(46), Place.Centre(0, -50, 900, 80));
         panel.money.GameObject.SetActive(false);
 
-        var login = Node(card, "Login", new Vector2(0, -310), new Vector2(600, 220));
-        panel.sign = TextButton(login, "Sign", Sprite(AtlasType.main, "btn_wechat"), "微信登录", new Vector2(0, 0),
-            new Vector2(560, 140));
+        var login = Element(card, "Login", Place.Centre(0, -310, 600, 220));
+        panel.sign = Button(login, "Sign", "微信登录", Skin.WeChatButton, Place.Centre(0, 0, 560, 140));
         panel.sign.Transform.GetChild(0).GameObject.RectTransform!.AnchoredPosition = new Vector2(50, 4);
-        Label(login, "Hint", "登录微信后可提现至微信零钱", 30, Brown, new Vector2(0, -95), new Vector2(700, 50));
+        Label(login, "Hint", "登录微信后可提现至微信零钱", Skin.Body.Sized(30), Place.Centre(0, -95, 700, 50));
 
         BuildTasks(panel, card);
         return panel;
@@ -76,83 +71,68 @@ public static class CashPanelScene
 
     private static void BuildUser(CashPanel panel, Transform page)
     {
-        var row = Node(page, "User", new Vector2(0, 500), new Vector2(900, 110));
+        var row = Element(page, "User", Place.Centre(0, 500, 900, 110));
         // The nickname carries the avatar: both show once logged in.
-        panel.userName = Label(row, "UserName", "", 38, DeepRed, new Vector2(0, 26), new Vector2(560, 56), bold: true);
-        Picture(panel.userName.Transform, "Frame", Sprite(AtlasType.box, "avatar_frame"), new Vector2(-330, -26), new Vector2(110, 110));
-        panel.avatar = Picture(panel.userName.Transform, "Avatar", null, new Vector2(-330, -26), new Vector2(86, 86));
-        panel.avatar.Enabled = false;
-        panel.userID = Label(row, "UserID", "玩家ID:", 32, Brown, new Vector2(0, -28), new Vector2(560, 50));
+        panel.userName = Label(row, "UserName", "", Skin.Emphasis.Sized(38), Place.Centre(0, 26, 560, 56));
+        Image(panel.userName.Transform, "Frame", Box("avatar_frame"), Place.Centre(-330, -26, 110, 110));
+        panel.avatar = Image(panel.userName.Transform, "Avatar", null, Place.Centre(-330, -26, 86, 86));
+        panel.userID = Label(row, "UserID", "玩家ID:", Skin.Body.Sized(32), Place.Centre(0, -28, 560, 50));
     }
 
     /// <summary>A tier: the selected look with its amount (child 0), the cover of the unselected look with the same
     /// amount (child 1) and, for the first withdrawal, the done stamp (child 2, hidden) and its tag (child 3).</summary>
     private static Button Tier(Transform card, string name, string amount, string? tag, Vector2 at, bool firstWithdrawal)
     {
-        var size = new Vector2(280, 190);
-        var image = Picture(card, name, Sprite(AtlasType.box, "cash_tier"), at, size, hits: true);
-        var button = image.GameObject.AddComponent<Button>();
-        button.TargetGraphic = image;
-        Label(image.Transform, "Amount", amount, 60, Color.White, new Vector2(0, 6), size, bold: true, outline: true);
-        var cover = Picture(image.Transform, "Cover", Sprite(AtlasType.box, "cash_tier_cover"), Vector2.Zero, size);
-        Label(cover.Transform, "Amount", amount, 60, DeepRed, new Vector2(0, 6), size, bold: true);
+        var button = Button(card, name, Box("cash_tier"), Place.Centre(at.X, at.Y, 280, 190));
+        Label(button.Transform, "Amount", amount, Skin.Title.Sized(60), Place.Centre(0, 6, 280, 190));
+        var cover = Image(button.Transform, "Cover", Box("cash_tier_cover"), Place.Centre(0, 0, 280, 190));
+        Label(cover.Transform, "Amount", amount, Skin.Emphasis.Sized(60), Place.Centre(0, 6, 280, 190));
         if (firstWithdrawal)
         {
-            var stamp = Picture(image.Transform, "Done", Sprite(AtlasType.box, "cash_done_stamp"), new Vector2(80, -30),
-                new Vector2(130, 130));
-            stamp.GameObject.SetActive(false);
+            Image(button.Transform, "Done", Box("cash_done_stamp"), Place.Centre(80, -30, 130, 130)).GameObject.SetActive(false);
         }
         if (tag != null)
         {
-            var ribbon = Picture(image.Transform, "Tag", Sprite(AtlasType.box, "cash_tag"), new Vector2(-70, 82), new Vector2(160, 56));
-            Label(ribbon.Transform, "Text", tag, 28, Color.White, new Vector2(0, 2), new Vector2(160, 56), bold: true);
+            var ribbon = Image(button.Transform, "Tag", Box("cash_tag"), Place.Centre(-70, 82, 160, 56));
+            Label(ribbon.Transform, "Text", tag, Skin.Count.Sized(28), Place.Centre(0, 2, 160, 56));
         }
         return button;
     }
 
     /// <summary>A task: its caption above a progress bar with the count written on the bar.</summary>
-    private static (Image Fill, Text Count) Bar(Transform parent, string caption, Vector2 at)
+    private static (Image Fill, Text Count) Bar(Transform parent, string caption)
     {
-        Label(parent, "Caption", caption, 34, Brown, at + new Vector2(0, 36), new Vector2(760, 54));
-        var frame = Picture(parent, "Frame", Sprite(AtlasType.main, "progress_frame"), at + new Vector2(0, -24), new Vector2(620, 52));
-        var fill = Picture(frame.Transform, "Fill", Sprite(AtlasType.main, "progress_fill"), Vector2.Zero, new Vector2(608, 40));
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0f;
-        var count = Label(frame.Transform, "Count", "0/20", 32, Color.White, new Vector2(0, 2), new Vector2(620, 52),
-            bold: true, outline: true);
+        Label(parent, "Caption", caption, Skin.Body.Sized(34), Place.Centre(0, 36, 760, 54));
+        var frame = Image(parent, "Frame", Main("progress_frame"), Place.Centre(0, -24, 620, 52));
+        var fill = Progress(frame.Transform, Place.Centre(0, 0, 608, 40));
+        var count = Label(frame.Transform, "Count", "0/20", Skin.Title.Sized(32), Place.Centre(0, 2, 620, 52));
         return (fill, count);
     }
 
     private static void BuildTasks(CashPanel panel, Transform card)
     {
-        var area = Node(card, "Parent", new Vector2(0, -520), new Vector2(900, 220));
+        var area = Element(card, "Parent", Place.Centre(0, -520, 900, 220));
         panel.Parent = area.GameObject;
-        Label(area, "Title", "提现任务", 36, DeepRed, new Vector2(0, 82), new Vector2(400, 56), bold: true);
-        panel.taskOne = Row(area, "TaskOne", new Vector2(0, 10), "连续7天每天通关10关", out panel.fill2, out panel.level2);
-        var reward = Node(area, "TaskTwo", new Vector2(0, -72), new Vector2(880, 60));
-        Label(reward, "Text", "完成后可继续提现", 30, Brown, Vector2.Zero, new Vector2(880, 60));
+        Label(area, "Title", "提现任务", Skin.Emphasis.Sized(36), Place.Centre(0, 82, 400, 56));
+        panel.taskOne = TaskRow(area, "TaskOne", 10, "连续7天每天通关10关", out panel.fill2, out panel.level2);
+        var reward = Element(area, "TaskTwo", Place.Centre(0, -72, 880, 60));
+        Label(reward, "Text", "完成后可继续提现", Skin.Body.Sized(30), Place.Centre(0, 0, 880, 60));
         panel.taskTwo = reward.GameObject;
-        panel.taskThree = Row(area, "TaskThree", new Vector2(0, 10), "累计通关500关", out panel.fill3, out panel.level3);
-        panel.taskFour = Row(area, "TaskFour", new Vector2(0, -72), "累计签到60天", out panel.fill4, out panel.level4);
+        panel.taskThree = TaskRow(area, "TaskThree", 10, "累计通关500关", out panel.fill3, out panel.level3);
+        panel.taskFour = TaskRow(area, "TaskFour", -72, "累计签到60天", out panel.fill4, out panel.level4);
         panel.taskThree.SetActive(false);
         panel.taskFour.SetActive(false);
         area.GameObject.SetActive(false);
     }
 
     /// <summary>A task row: caption at the left, a short bar with its count at the right.</summary>
-    private static GameObject Row(Transform area, string name, Vector2 at, string caption, out Image? fill, out Text? count)
+    private static GameObject TaskRow(Transform area, string name, float y, string caption, out Image? fill, out Text? count)
     {
-        var row = Node(area, name, at, new Vector2(880, 70));
-        var text = Label(row, "Caption", caption, 30, Brown, new Vector2(-210, 0), new Vector2(440, 60));
-        text.Alignment = TextAnchor.MiddleLeft;
-        var frame = Picture(row, "Frame", Sprite(AtlasType.main, "progress_frame"), new Vector2(230, 0), new Vector2(380, 46));
-        var bar = Picture(frame.Transform, "Fill", Sprite(AtlasType.main, "progress_fill"), Vector2.Zero, new Vector2(368, 34));
-        bar.Type = ImageType.Filled;
-        bar.FillMethod = FillMethod.Horizontal;
-        bar.FillAmount = 0f;
-        fill = bar;
-        count = Label(frame.Transform, "Count", "0", 28, Color.White, new Vector2(0, 2), new Vector2(380, 46), bold: true, outline: true);
+        var row = Element(area, name, Place.Centre(0, y, 880, 70));
+        Label(row, "Caption", caption, Skin.Body.Sized(30) with { Alignment = TextAnchor.MiddleLeft }, Place.Centre(-210, 0, 440, 60));
+        var frame = Image(row, "Frame", Main("progress_frame"), Place.Centre(230, 0, 380, 46));
+        fill = Progress(frame.Transform, Place.Centre(0, 0, 368, 34));
+        count = Label(frame.Transform, "Count", "0", Skin.Title.Sized(28), Place.Centre(0, 2, 380, 46));
         return row.GameObject;
     }
 }

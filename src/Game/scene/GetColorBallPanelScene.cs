@@ -1,6 +1,6 @@
 using SwingHome.Game.features;
 using SwingHome.Game.services;
-using static SwingHome.Game.scene.RewardSceneKit;
+using static SwingHome.Game.scene.PanelKit;
 
 namespace SwingHome.Game.scene;
 
@@ -17,21 +17,21 @@ public static class GetColorBallPanelScene
         var panel = PanelRoot<GetColorBallPanel>(canvas, Name);
         var root = panel.Transform;
         Backdrop(root);
-        var card = TitledCard(root, "panel_red", new Vector2(0, 0), new Vector2(860, 1040), "恭喜获得彩球", 60, headerY: 520, headerWidth: 680);
-        SlowSpin(Picture(root, "Rays", Sprite(AtlasType.main, "glow_rays"), new Vector2(0, 170), new Vector2(760, 760)), 20f);
+        var card = TitledCard(root, "panel_red", Place.Centre(0, 0, 860, 1040), "恭喜获得彩球", Skin.Title.Sized(60),
+            headerY: 520, headerWidth: 680);
+        Image(root, "Rays", Main("glow_rays"), Place.Centre(0, 170, 760, 760)).SlowSpin(20f);
 
         foreach (var colour in ColourNames)
         {
-            panel.allBall.Add(Sprite(AtlasType.box, "ball_" + colour));
-            panel.allText.Add(Sprite(AtlasType.box, "ball_caption_" + colour));
+            panel.allBall.Add(Box("ball_" + colour));
+            panel.allText.Add(Box("ball_caption_" + colour));
         }
         // The panel sizes these to their sprites; the scale makes the ball the centre of the card.
-        Picture(root, "Ball", panel.allBall[0], new Vector2(0, 170)).Transform.LocalScale = new Vector3(2.2f, 2.2f, 1f);
-        Picture(root, "TextImg", panel.allText[0], new Vector2(0, -110)).Transform.LocalScale = new Vector3(1.4f, 1.4f, 1f);
+        Image(root, "Ball", panel.allBall[0], Place.Centre(0, 170)).Transform.LocalScale = new Vector3(2.2f, 2.2f, 1f);
+        Image(root, "TextImg", panel.allText[0], Place.Centre(0, -110)).Transform.LocalScale = new Vector3(1.4f, 1.4f, 1f);
 
-        Label(card, "Hint", "集齐六色彩球，可合成财神", 40, Brown, new Vector2(0, -250), new Vector2(780, 64));
-        panel.GetBtn = TextButton(card, "GetBtn", Sprite(AtlasType.main, "btn_gold_big"), "收下", new Vector2(0, -390),
-            new Vector2(440, 140));
+        Label(card, "Hint", "集齐六色彩球，可合成财神", Skin.Body, Place.Centre(0, -250, 780, 64));
+        panel.GetBtn = Button(card, "GetBtn", "收下", Skin.GoldButton, Place.Centre(0, -390, 440, 140));
         return panel;
     }
 }

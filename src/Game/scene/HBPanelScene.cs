@@ -1,6 +1,6 @@
 using SwingHome.Game.features;
 using SwingHome.Game.services;
-using static SwingHome.Game.scene.RewardSceneKit;
+using static SwingHome.Game.scene.PanelKit;
 
 namespace SwingHome.Game.scene;
 
@@ -15,20 +15,20 @@ public static class HBPanelScene
         var panel = PanelRoot<HBPanel>(canvas, Name);
         var root = panel.Transform;
         Backdrop(root);
-        SlowSpin(Picture(root, "Rays", Sprite(AtlasType.main, "glow_rays"), new Vector2(0, 140), new Vector2(1100, 1100)), 12f);
+        Image(root, "Rays", Main("glow_rays"), Place.Centre(0, 140, 1100, 1100)).SlowSpin(12f);
 
-        panel.red = Sprite(AtlasType.box, "hb_closed");
-        panel.newPeopleRed = Sprite(AtlasType.box, "hb_new");
+        panel.red = Box("hb_closed");
+        panel.newPeopleRed = Box("hb_new");
         BuildClosedView(panel, root);
         BuildOpenedView(panel, root);
 
-        var (burst, effect) = Effect(root, "Burst", Sprite(AtlasType.box, "coin_burst_0"), new Vector2(0, 120),
-            new Vector2(900, 900), 0.9f, loop: false, playOnAwake: false);
+        var (burst, effect) = Effect(root, "Burst", Box("coin_burst_0"), Place.Centre(0, 120, 900, 900), seconds: 0.9f,
+            loop: false, playOnAwake: false);
         effect.PopAndFade = true;
         effect.FrameSeconds = 0.12f;
         for (var i = 0; i < 4; i++)
         {
-            effect.Frames.Add(Sprite(AtlasType.box, "coin_burst_" + i));
+            effect.Frames.Add(Box("coin_burst_" + i));
         }
         panel.jin = burst;
         return panel;
@@ -36,45 +36,39 @@ public static class HBPanelScene
 
     private static void BuildClosedView(HBPanel panel, Transform root)
     {
-        var view = Node(root, "Close", new Vector2(0, 60), new Vector2(720, 980));
+        var view = Element(root, "Close", Place.Centre(0, 60, 720, 980));
         panel.closePanel = view.GameObject;
-        var envelope = Picture(view, "Envelope", panel.red, Vector2.Zero, new Vector2(720, 980));
-        panel.fontimg = envelope.GameObject;
-        Label(view, "Title", "恭喜发财", 76, Gold, new Vector2(0, 300), new Vector2(640, 110), bold: true, outline: true);
-        Label(view, "Hint", "现金红包 · 秒到账", 40, Cream, new Vector2(0, 200), new Vector2(640, 70));
-        panel.openBtn = IconButton(view, "OpenBtn", Sprite(AtlasType.box, "hb_open_button"), new Vector2(0, -90));
-        panel.openBtn.Transform.ScaleTo(1.08f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        panel.fontimg = Image(view, "Envelope", panel.red, Place.Centre(0, 0, 720, 980)).GameObject;
+        Label(view, "Title", "恭喜发财", Skin.Shout, Place.Centre(0, 300, 640, 110));
+        Label(view, "Hint", "现金红包 · 秒到账", Skin.Note, Place.Centre(0, 200, 640, 70));
+        panel.openBtn = Button(view, "OpenBtn", Box("hb_open_button"), Place.Centre(0, -90));
+        panel.openBtn.Transform.Breathe(1.08f, 0.6f);
         // On the panel itself, over the envelope's corner: the close-only opening shows it with both views hidden.
-        panel.closeBtn = IconButton(root, "CloseBtn", Sprite(AtlasType.main, "icon_close"), new Vector2(330, 580));
+        panel.closeBtn = Button(root, "CloseBtn", Main("icon_close"), Place.Centre(330, 580));
     }
 
     private static void BuildOpenedView(HBPanel panel, Transform root)
     {
-        var view = Node(root, "Open", new Vector2(0, 60), new Vector2(720, 980));
+        var view = Element(root, "Open", Place.Centre(0, 60, 720, 980));
         panel.openPanel = view.GameObject;
         // The card of the picture shows between y 40 and 395; its pocket fills the lower half.
-        Picture(view, "Card", Sprite(AtlasType.box, "hb_open"), Vector2.Zero, new Vector2(720, 980));
-        Picture(view, "FenHong", Sprite(AtlasType.box, "caishen_badge"), new Vector2(-250, 350));
+        Image(view, "Card", Box("hb_open"), Place.Centre(0, 0, 720, 980));
+        Image(view, "FenHong", Box("caishen_badge"), Place.Centre(-250, 350));
 
-        var dividend = Picture(view, "Dividend", Sprite(AtlasType.box, "hb_fenhong_badge"), new Vector2(0, 440));
-        Label(dividend.Transform, "Caption", "分红红包", 44, DeepRed, new Vector2(0, 6), new Vector2(260, 80), bold: true);
+        var dividend = Image(view, "Dividend", Box("hb_fenhong_badge"), Place.Centre(0, 440));
+        Label(dividend.Transform, "Caption", "分红红包", Skin.Emphasis.Sized(44), Place.Centre(0, 6, 260, 80));
         panel.fenhong = dividend.GameObject;
 
-        Label(view, "Caption", "恭喜获得现金红包", 34, Brown, new Vector2(0, 345), new Vector2(560, 56));
-        panel.getMoney = Label(view, "GetMoney", "获得0元已存入", 46, DeepRed, new Vector2(0, 275), new Vector2(560, 76), bold: true);
-        Label(view, "BalanceCaption", "当前余额", 32, Brown, new Vector2(0, 200), new Vector2(560, 50));
-        panel.nowMoney = Label(view, "NowMoney", "0.00元", 80, new Color(0.86f, 0.16f, 0.1f), new Vector2(0, 128),
-            new Vector2(560, 110), bold: true);
-        panel.lastText = Label(view, "LastText", "还差100.00可提现", 36, Cream, new Vector2(0, -105), new Vector2(640, 60));
+        Label(view, "Caption", "恭喜获得现金红包", Skin.Body.Sized(34), Place.Centre(0, 345, 560, 56));
+        panel.getMoney = Label(view, "GetMoney", "获得0元已存入", Skin.Emphasis, Place.Centre(0, 275, 560, 76));
+        Label(view, "BalanceCaption", "当前余额", Skin.Body.Sized(32), Place.Centre(0, 200, 560, 50));
+        panel.nowMoney = Label(view, "NowMoney", "0.00元", Skin.Money, Place.Centre(0, 128, 560, 110));
+        panel.lastText = Label(view, "LastText", "还差100.00可提现", Skin.Note.Sized(36), Place.Centre(0, -105, 640, 60));
 
-        panel.cashBtn = TextButton(view, "CashBtn", Sprite(AtlasType.main, "btn_green_small"), "去提现",
-            new Vector2(0, -190), new Vector2(260, 96), fontSize: 40);
-        panel.doubleBtn = TextButton(view, "DoubleBtn", Sprite(AtlasType.main, "btn_gold_big"), "翻倍领取",
-            new Vector2(0, -305), new Vector2(440, 130), video: true);
-        panel.doubleBtn.Transform.ScaleTo(1.05f, 0.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-        panel.exitBtn = TextButton(view, "ExitBtn", Sprite(AtlasType.main, "btn_red_big"), "开心收下",
-            new Vector2(0, -425), new Vector2(440, 120));
-        panel.daoTF = Label(view, "DaoTF", "3", 72, Gold, new Vector2(0, -425), new Vector2(200, 120), bold: true,
-            outline: true);
+        panel.cashBtn = Button(view, "CashBtn", "去提现", Skin.SmallGreenButton, Place.Centre(0, -190, 260, 96));
+        panel.doubleBtn = Button(view, "DoubleBtn", "翻倍领取", Skin.GoldButton.WithVideo(), Place.Centre(0, -305, 440, 130));
+        panel.doubleBtn.Transform.Breathe(1.05f);
+        panel.exitBtn = Button(view, "ExitBtn", "开心收下", Skin.RedButton, Place.Centre(0, -425, 440, 120));
+        panel.daoTF = Label(view, "DaoTF", "3", Skin.Shout.Sized(72), Place.Centre(0, -425, 200, 120));
     }
 }

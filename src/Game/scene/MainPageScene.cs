@@ -2,7 +2,7 @@ using SwingHome.Game.core;
 using SwingHome.Game.features;
 using SwingHome.Game.services;
 using SwingHome.Game.ui;
-using static SwingHome.Game.scene.UiKit;
+using static SwingHome.Game.scene.PanelKit;
 
 namespace SwingHome.Game.scene;
 
@@ -22,7 +22,7 @@ public static class MainPageScene
 
     public static MyMainPage Build(Transform parent, PlayScript? play, GameObject? gameBg, IList<ParticleSystem>? effects = null)
     {
-        var root = Fill(nameof(MyMainPage), parent);
+        var root = Element(parent, nameof(MyMainPage), Place.Fill);
         var page = root.GameObject.AddComponent<MyMainPage>();
         page.type = UIType.Fixed;
         page.play = play;
@@ -45,74 +45,68 @@ public static class MainPageScene
     /// <summary>The tap-to-start area with the framed picture; hidden in the play state with everything on it.</summary>
     private static void BuildHomeArea(MyMainPage page, Transform t)
     {
-        var tap = Fill("bgClick", t).GameObject;
+        var tap = Element(t, "bgClick", Place.Fill).GameObject;
         // The area shows the background picture itself, so the scrambled pieces stay out of sight until play.
         var veil = tap.AddComponent<Image>();
         veil.RaycastTarget = true;
-        veil.Color = new Color(0.96f, 0.72f, 0.66f);
+        veil.Color = Palette.HomeRose;
         page.bgClick = tap.AddComponent<Button>();
         page.bgClick.TargetGraphic = veil;
         page.bgClick.Transition = SelectableTransition.None;
 
-        var frame = Image("frame", tap.Transform, Main("panel_cream"), Centre, new Vector2(0f, 20f),
-            new Vector2(FrameSide, FrameSide));
-        Image("glow", frame.Transform, Main("glow_radial"), Centre, Vector2.Zero, new Vector2(FrameSide + 260f, FrameSide + 260f))
+        var frame = Image(tap.Transform, "frame", Main("panel_cream"), Place.Centre(0, 20, FrameSide, FrameSide));
+        Image(frame.Transform, "glow", Main("glow_radial"), Place.Centre(0, 0, FrameSide + 260f, FrameSide + 260f))
             .Transform.SetAsFirstSibling();
-        var inset = Image("inset", frame.Transform, Main("panel_inset"), Centre, Vector2.Zero,
-            new Vector2(FrameSide - 70f, FrameSide - 70f));
+        var inset = Image(frame.Transform, "inset", Main("panel_inset"), Place.Centre(0, 0, FrameSide - 70f, FrameSide - 70f));
         // The picture keeps its pixel size; the holder scales it into the frame.
-        var holder = Element("picture", inset.Transform, Centre, Vector2.Zero, new Vector2(PuzzleScene.PicturePixels, PuzzleScene.PicturePixels));
-        holder.LocalScale = new Vector3((FrameSide - 100f) / PuzzleScene.PicturePixels);
-        page.levelImg = Image("levelImg", holder, null, Centre, Vector2.Zero,
-            new Vector2(PuzzleScene.PicturePixels, PuzzleScene.PicturePixels));
+        const float pixels = PuzzleScene.PicturePixels;
+        var holder = Element(inset.Transform, "picture", Place.Centre(0, 0, pixels, pixels));
+        holder.LocalScale = new Vector3((FrameSide - 100f) / pixels);
+        page.levelImg = Image(holder, "levelImg", null, Place.Centre(0, 0, pixels, pixels));
         page.levelImg.PreserveAspect = true;
 
-        var start = Image("startHint", tap.Transform, Main("btn_gold_big"), Centre,
-            new Vector2(0f, -FrameSide * 0.5f - 30f), new Vector2(440f, 130f));
-        Label("Text", start.Transform, "点击开始", 54, Palette.Brown, Centre, new Vector2(0f, 4f), new Vector2(420f, 110f));
-        start.Transform.ScaleTo(1.06f, 0.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        var start = Image(tap.Transform, "startHint", Main("btn_gold_big"), Place.Centre(0, -FrameSide * 0.5f - 30f, 440, 130));
+        Label(start.Transform, "Text", "点击开始", Skin.Strong.Sized(54), Place.Centre(0, 4, 420, 110));
+        start.Transform.Breathe(1.06f);
     }
 
     private static void BuildStatusBar(MyMainPage page, Transform t)
     {
         // The board's own ingots sit at both ends; the digits fill the window between them.
-        var board = Button("fengHongBtn", t, Main("dividend_board"), TopLeft, new Vector2(310f, -115f), new Vector2(580f, 190f));
+        var board = Button(t, "fengHongBtn", Main("dividend_board"), Place.TopLeft(310, -115, 580, 190));
         page.fengHongBtn = board;
         board.OnClick.AddListener(board.GameObject.AddComponent<FenHongBtn>().Btn);
         for (var i = 0; i < 5; i++)
         {
             // Children 0 to 4 are the digit reels, with a gap where the decimal point sits.
             var x = -146f + i * 58f + (i >= 3 ? 20f : 0f);
-            var slot = Image("digit" + i, board.Transform, Main("digit_slot"), Centre, new Vector2(x, -20f), new Vector2(52f, 72f));
-            Label("Text", slot.Transform, "0", 50, Palette.LightGold, Centre, new Vector2(0f, 2f), new Vector2(52f, 72f))
-                .Outlined(Palette.DeepRed, 2f);
+            var slot = Image(board.Transform, "digit" + i, Main("digit_slot"), Place.Centre(x, -20, 52, 72));
+            Label(slot.Transform, "Text", "0", Skin.Board, Place.Centre(0, 2, 52, 72));
         }
-        Label("dot", board.Transform, ".", 50, Palette.LightGold, Centre, new Vector2(9f, -34f), new Vector2(20f, 60f));
-        Label("title", board.Transform, "今日分红(元)", 30, Palette.LightGold, Centre, new Vector2(0f, 42f), new Vector2(300f, 40f))
-            .Outlined(Palette.DeepRed, 2f);
-        page.hbText = Label("hbText", board.Transform, MyMainPage.NoDividendCaption, 30, Palette.Cream, Centre,
-            new Vector2(0f, -118f), new Vector2(560f, 40f)).Outlined(Palette.DeepRed, 2f);
+        Label(board.Transform, "dot", ".", Skin.Glint.Sized(50), Place.Centre(9, -34, 20, 60));
+        Label(board.Transform, "title", "今日分红(元)", Skin.Board.Sized(30), Place.Centre(0, 42, 300, 40));
+        page.hbText = Label(board.Transform, "hbText", MyMainPage.NoDividendCaption, Skin.BoardNote,
+            Place.Centre(0, -118, 560, 40));
 
-        var cash = Button("cashBtn", t, Main("balance_bar"), TopRight, new Vector2(-220f, -80f), new Vector2(400f, 104f));
+        var cash = Button(t, "cashBtn", Main("balance_bar"), Place.TopRight(-220, -80, 400, 104));
         page.cashBtn = cash;
-        Image("icon", cash.Transform, Main("redpacket_icon"), Centre, new Vector2(-158f, 4f), new Vector2(74f, 92f));
-        Label("Text", cash.Transform, "0.00元", 46, Palette.LightGold, Centre, new Vector2(4f, 0f), new Vector2(250f, 80f))
-            .Outlined(Palette.DeepRed, 2f);
-        var go = Image("withdraw", cash.Transform, Main("btn_gold_small"), Centre, new Vector2(150f, 0f), new Vector2(100f, 72f));
-        Label("Text", go.Transform, "提现", 32, Palette.Brown, Centre, Vector2.Zero, new Vector2(100f, 72f));
-        var bubble = Image("redBG", cash.Transform, Main("hint_bubble"), Centre, new Vector2(-6f, -106f), new Vector2(390f, 96f));
-        Label("Text", bubble.Transform, "", 32, Palette.Brown, Centre, new Vector2(6f, -6f), new Vector2(370f, 70f));
+        Image(cash.Transform, "icon", Main("redpacket_icon"), Place.Centre(-158, 4, 74, 92));
+        Label(cash.Transform, "Text", "0.00元", Skin.Board.Sized(46), Place.Centre(4, 0, 250, 80));
+        var go = Image(cash.Transform, "withdraw", Main("btn_gold_small"), Place.Centre(150, 0, 100, 72));
+        Label(go.Transform, "Text", "提现", Skin.Strong.Sized(32), Place.Centre(0, 0, 100, 72));
+        var bubble = Image(cash.Transform, "redBG", Main("hint_bubble"), Place.Centre(-6, -106, 390, 96));
+        Label(bubble.Transform, "Text", "", Skin.Strong.Sized(32), Place.Centre(6, -6, 370, 70));
     }
 
     /// <summary>The news strip; its two lines scroll through a clipped window by the state "gundongpaoma".</summary>
     private static void BuildTicker(MyMainPage page, Transform t)
     {
-        var strip = Image("pao", t, Main("ticker_bar"), Top, new Vector2(0f, -290f), new Vector2(1000f, 84f));
+        var strip = Image(t, "pao", Main("ticker_bar"), Place.Top(0, -290, 1000, 84));
         // The window starts after the horn at the strip's left end.
-        var window = Element("window", strip.Transform, Centre, new Vector2(42f, 0f), new Vector2(850f, 84f));
+        var window = Element(strip.Transform, "window", Place.Centre(42, 0, 850, 84));
         window.GameObject.AddComponent<RectMask2D>();
-        page.gun1 = TickerLine("gun1", window);
-        page.gun2 = TickerLine("gun2", window);
+        page.gun1 = Label(window, "gun1", "", Skin.Ticker, Place.Left(0, 0, 10, 60).PivotAt(0f, 0.5f));
+        page.gun2 = Label(window, "gun2", "", Skin.Ticker, Place.Left(0, 0, 10, 60).PivotAt(0f, 0.5f));
         page.pao = strip.GameObject;
         var anim = strip.GameObject.AddComponent<AnimationController>();
         var line1 = page.gun1.RectTransform;
@@ -128,83 +122,71 @@ public static class MainPageScene
         });
     }
 
-    private static Text TickerLine(string name, RectTransform window)
-    {
-        var line = Label(name, window, "", 34, Palette.Cream, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(10f, 60f), bold: false);
-        line.RectTransform.Pivot = new Vector2(0f, 0.5f);
-        line.Alignment = TextAnchor.MiddleLeft;
-        return line;
-    }
-
+    /// <summary>The level plate, and the round feature buttons in a column at each side.</summary>
     private static void BuildFeatureColumns(MyMainPage page, Transform t)
     {
-        page.levelTF = Label("levelTF", Image("levelPlate", t, Main("level_plate"), Top, new Vector2(0f, -400f),
-            new Vector2(400f, 110f)).Transform, "关卡 1", 54, Palette.Cream, Centre, new Vector2(0f, 4f), new Vector2(380f, 90f))
-            .Outlined(Palette.DeepRed);
+        var plate = Image(t, "levelPlate", Main("level_plate"), Place.Top(0, -400, 400, 110));
+        page.levelTF = Label(plate.Transform, "levelTF", "关卡 1", Skin.Caption.Sized(54), Place.Centre(0, 4, 380, 90));
 
-        page.signBt = IconButton("signBt", t, "icon_signin", "签到", TopLeft, new Vector2(86f, -600f), 130f);
-        page.turnBtn = IconButton("turnBtn", t, "icon_wheel", "转盘", TopLeft, new Vector2(86f, -800f), 130f);
+        var button = Place.Sized(130, 130);
+        var left = Column(t, "leftColumn", Place.TopLeft(86, -800, 130, 530), spacing: 70);
+        page.signBt = IconButton(left, "signBt", "icon_signin", "签到", button);
+        page.turnBtn = IconButton(left, "turnBtn", "icon_wheel", "转盘", button);
         page.turnBtn.GameObject.AddComponent<TurntableBtnFun>();
-        page.treeBtn = IconButton("treeBtn", t, "icon_tree", "许愿树", TopLeft, new Vector2(86f, -1000f), 130f);
-        var wishPlate = Image("wishPlate", page.treeBtn.Transform, Main("balance_bar"), Centre, new Vector2(38f, -130f),
-            new Vector2(224f, 50f));
-        page.wishTF = Label("wishTF", wishPlate.Transform, "", 26, Palette.LightGold, Centre, Vector2.Zero,
-            new Vector2(214f, 46f));
+        page.treeBtn = IconButton(left, "treeBtn", "icon_tree", "许愿树", button);
+        var wishPlate = Image(page.treeBtn.Transform, "wishPlate", Main("balance_bar"), Place.Centre(38, -130, 224, 50));
+        page.wishTF = Label(wishPlate.Transform, "wishTF", "", Skin.Glint, Place.Centre(0, 0, 214, 46));
 
+        var right = Column(t, "rightColumn", Place.TopRight(-86, -800, 130, 530), spacing: 70);
         // The rain button's only label is its countdown: the countdown writes the first label under the button.
-        page.hbyBtn = IconButton("hbyBtn", t, "icon_rain", "03:00", TopRight, new Vector2(-86f, -600f), 130f);
-        page.moFangBtnTwo = IconButton("moFangBtnTwo", t, "icon_synth", "合成", TopRight, new Vector2(-86f, -800f), 130f);
-        page.disP2 = Image("disP2", page.moFangBtnTwo.Transform, null, Centre, new Vector2(-44f, 44f), new Vector2(48f, 66f));
-        page.shopBtTwo = IconButton("shopBtTwo", t, "icon_gift", "皮肤", TopRight, new Vector2(-86f, -1000f), 130f);
+        page.hbyBtn = IconButton(right, "hbyBtn", "icon_rain", "03:00", button);
+        page.moFangBtnTwo = IconButton(right, "moFangBtnTwo", "icon_synth", "合成", button);
+        page.disP2 = Image(page.moFangBtnTwo.Transform, "disP2", null, Place.Centre(-44, 44, 48, 66));
+        page.shopBtTwo = IconButton(right, "shopBtTwo", "icon_gift", "皮肤", button);
     }
 
     private static void BuildBottomBar(MyMainPage page, Transform t)
     {
-        var moFang = Button("moFangBtn", t, Main("btn_red_big"), Bottom, new Vector2(0f, 300f), new Vector2(600f, 120f));
+        var moFang = Button(t, "moFangBtn", Main("btn_red_big"), Place.Bottom(0, 300, 600, 120));
         page.moFangBtn = moFang;
-        Image("ball", moFang.Transform, Sprite(AtlasType.box, "ball_red"), Centre, new Vector2(-205f, 6f), new Vector2(84f, 84f));
-        Label("before", moFang.Transform, "再过", 44, Palette.Cream, Centre, new Vector2(-110f, 4f), new Vector2(100f, 70f))
-            .Outlined(Palette.DeepRed);
-        page.disP = Image("disP", moFang.Transform, null, Centre, new Vector2(-30f, 4f), new Vector2(58f, 80f));
-        Label("after", moFang.Transform, "关得彩球", 44, Palette.Cream, Centre, new Vector2(98f, 4f), new Vector2(190f, 70f))
-            .Outlined(Palette.DeepRed);
+        Image(moFang.Transform, "ball", Box("ball_red"), Place.Centre(-205, 6, 84, 84));
+        Label(moFang.Transform, "before", "再过", Skin.Caption.Sized(44), Place.Centre(-110, 4, 100, 70));
+        page.disP = Image(moFang.Transform, "disP", null, Place.Centre(-30, 4, 58, 80));
+        Label(moFang.Transform, "after", "关得彩球", Skin.Caption.Sized(44), Place.Centre(98, 4, 190, 70));
 
-        page.shopBt = Button("shopBt", t, Main("btn_gold_big"), BottomLeft, new Vector2(200f, 140f), new Vector2(300f, 120f));
-        Image("icon", page.shopBt.Transform, Main("icon_shop"), Centre, new Vector2(-80f, 4f), new Vector2(92f, 92f));
-        Label("Text", page.shopBt.Transform, "商店", 46, Palette.Brown, Centre, new Vector2(36f, 4f), new Vector2(140f, 80f));
+        page.shopBt = Button(t, "shopBt", Main("btn_gold_big"), Place.BottomLeft(200, 140, 300, 120));
+        Image(page.shopBt.Transform, "icon", Main("icon_shop"), Place.Centre(-80, 4, 92, 92));
+        Label(page.shopBt.Transform, "Text", "商店", Skin.Strong, Place.Centre(36, 4, 140, 80));
 
-        page.setBt = IconButton("setBt", t, "icon_settings", null, BottomRight, new Vector2(-100f, 140f), 120f);
+        page.setBt = IconButton(t, "setBt", "icon_settings", null, Place.BottomRight(-100, 140, 120, 120));
         // The drawer opens upward from the gear; its mask hides the switches while it is closed at size zero.
-        var drawer = Image("maskPan", t, Main("panel_red"), BottomRight, new Vector2(-100f, 210f), new Vector2(150f, 320f));
-        drawer.RectTransform.Pivot = new Vector2(0.5f, 0f);
+        var drawer = Image(t, "maskPan", Main("panel_red"), Place.BottomRight(-100, 210, 150, 320).PivotAt(0.5f, 0f));
         drawer.GameObject.AddComponent<RectMask2D>();
         page.maskPan = drawer;
-        page.set_mus = IconButton("set_mus", drawer.Transform, "icon_sound_on", null, Bottom, new Vector2(0f, 235f), 110f);
-        page.set_mus_w = Image("off", page.set_mus.Transform, Main("icon_off_slash"), Centre, Vector2.Zero, new Vector2(110f, 110f));
-        page.set_run = IconButton("set_run", drawer.Transform, "icon_vibrate_on", null, Bottom, new Vector2(0f, 95f), 110f);
-        page.set_run_w = Image("off", page.set_run.Transform, Main("icon_off_slash"), Centre, Vector2.Zero, new Vector2(110f, 110f));
+        page.set_mus = IconButton(drawer.Transform, "set_mus", "icon_sound_on", null, Place.Bottom(0, 235, 110, 110));
+        page.set_mus_w = Image(page.set_mus.Transform, "off", Main("icon_off_slash"), Place.Centre(0, 0, 110, 110));
+        page.set_run = IconButton(drawer.Transform, "set_run", "icon_vibrate_on", null, Place.Bottom(0, 95, 110, 110));
+        page.set_run_w = Image(page.set_run.Transform, "off", Main("icon_off_slash"), Place.Centre(0, 0, 110, 110));
     }
 
     private static void BuildPlayButtons(MyMainPage page, Transform t)
     {
-        page.shouBt = IconButton("shouBt", t, "icon_home", "首页", BottomLeft, new Vector2(130f, 170f), 130f);
-        page.reBt = IconButton("reBt", t, "icon_restart", "重玩", BottomRight, new Vector2(-130f, 170f), 130f);
-        var pass = Button("passBt", t, Main("btn_green_big"), Bottom, new Vector2(0f, 170f), new Vector2(360f, 120f));
-        Image("video", pass.Transform, Main("icon_video"), Centre, new Vector2(-120f, 4f), new Vector2(70f, 70f));
-        Label("Text", pass.Transform, "跳过本关", 44, Palette.Cream, Centre, new Vector2(30f, 4f), new Vector2(220f, 80f))
-            .Outlined(new Color(0.1f, 0.35f, 0.1f));
+        page.shouBt = IconButton(t, "shouBt", "icon_home", "首页", Place.BottomLeft(130, 170, 130, 130));
+        page.reBt = IconButton(t, "reBt", "icon_restart", "重玩", Place.BottomRight(-130, 170, 130, 130));
+        var pass = Button(t, "passBt", Main("btn_green_big"), Place.Bottom(0, 170, 360, 120));
+        Image(pass.Transform, "video", Main("icon_video"), Place.Centre(-120, 4, 70, 70));
+        Label(pass.Transform, "Text", "跳过本关", Skin.OnGreen, Place.Centre(30, 4, 220, 80));
         page.passBt = pass;
     }
 
     /// <summary>The guide of the first level: a hint under the puzzle and the hand that shows the piece to pull.</summary>
     private static void BuildHand(MyMainPage page, Transform t)
     {
-        var guide = Fill("hand", t);
-        var tip = Image("tip", guide, Main("hint_bubble"), Bottom, new Vector2(0f, 470f), new Vector2(640f, 110f));
-        Label("Text", tip.Transform, "按住木块，把它拖回原位", 40, Palette.Brown, Centre, new Vector2(8f, -4f), new Vector2(600f, 80f));
-        var finger = Image("finger", guide, Main("guide_hand"), BottomLeft, new Vector2(540f, 960f), new Vector2(170f, 210f));
+        var guide = Element(t, "hand", Place.Fill);
+        var tip = Image(guide, "tip", Main("hint_bubble"), Place.Bottom(0, 470, 640, 110));
+        Label(tip.Transform, "Text", "按住木块，把它拖回原位", Skin.Strong.Sized(40), Place.Centre(8, -4, 600, 80));
         // The fingertip is the hand's point.
-        finger.RectTransform.Pivot = new Vector2(0.12f, 0.95f);
+        var finger = Image(guide, "finger", Main("guide_hand"), Place.BottomLeft(540, 960, 170, 210).PivotAt(0.12f, 0.95f));
         guide.GameObject.AddComponent<GuideHand>().finger = finger.RectTransform;
         guide.GameObject.SetActive(false);
         page.hand = guide.GameObject;

@@ -37,8 +37,7 @@ public static class RedPacketPanelScene
         if (page?.bgClick is { } home)
         {
             // On the tap-to-start area, so it shows in the home state only.
-            var jar = UiKit.IconButton("savingsBtn", home.Transform, "icon_savings", "存红包", UiKit.TopLeft,
-                new Vector2(86f, -1250f), 130f);
+            var jar = PanelKit.IconButton(home.Transform, "savingsBtn", "icon_savings", "存红包", Place.TopLeft(86, -1250, 130, 130));
             jar.OnClick.AddListener(() => go.SetActive(true));
         }
         return panel;

@@ -5,7 +5,8 @@ using SwingHome.Game.ui;
 namespace SwingHome.Game.scene;
 
 /// <summary>
-/// Element helpers shared by the reward panels' scene files. Elements are parented before their components are
+/// The old element helpers of the reward panels, left for the panels not yet moved to <see cref="PanelKit"/>; build new
+/// panels with PanelKit. Elements are parented before their components are
 /// added, so under a closed panel their creation hooks wait until the panel first opens, as in a saved scene.
 /// Positions are canvas units from the parent's centre.
 /// </summary>

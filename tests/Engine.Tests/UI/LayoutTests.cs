@@ -42,6 +42,22 @@ public class LayoutTests
     }
 
     [Theory]
+    [InlineData(false, 200 - 100)]
+    [InlineData(true, 200 - 50 - 10 - 100)]
+    public void HiddenChildClosesUpUnlessTheGroupKeepsItsPlace(bool keepsPlaces, float secondTop)
+    {
+        using var rt = new TestRuntime();
+        var (group, rects) = MakeGroup<VerticalLayoutGroup>(rt, 300, 400, [(100, 50), (100, 100)]);
+        group.Spacing = 10;
+        group.KeepsHiddenPlaces = keepsPlaces;
+        rects[0].GameObject.SetActive(false);
+
+        rt.Tick();
+
+        Assert.Equal(new Rect(-150, secondTop, 100, 100), Bounds(rects[1]));
+    }
+
+    [Theory]
     [InlineData(GridConstraint.FixedColumnCount, 3, 330f)]
     [InlineData(GridConstraint.Flexible, 1, 330f)]
     [InlineData(GridConstraint.FixedRowCount, 3, 330f)]

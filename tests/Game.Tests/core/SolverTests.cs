@@ -1,4 +1,5 @@
 using SwingHome.Engine.Scene;
+using SwingHome.Engine.Timing;
 using SwingHome.Game.core;
 using SwingHome.Game.core.autoplay;
 using SwingHome.Game.data;
@@ -82,6 +83,34 @@ public class SolverTests
             if (!player.Completed)
             {
                 failures.Add($"L{level}: not complete after {seconds:F0} s ({count} pieces, {player.Presses} presses)");
+            }
+        }
+        Assert.Empty(failures);
+    }
+
+    [ShippedLevelsFact]
+    public void Levels_are_solved_with_the_fast_clock_stepped_as_the_window_steps_it()
+    {
+        // These were never solved through the window while --fast ran one frame of 4/60 s.
+        var (count, seconds) = FrameSteps.For(1f / 60f, 4f);
+        Assert.Equal((4, 1f / 60f), (count, seconds));
+        var failures = new List<string>();
+        foreach (var level in new[] { 72, 81, 84, 86, 92 }.Intersect(ShippedLevelsFactAttribute.Levels()))
+        {
+            using var rt = new TestRuntime();
+            TestJson.Instance.JsonPath = Path.Combine(rt.DataDir, "point.json");
+            PuzzleScene.Build(new PuzzleSceneOptions { Mode = PuzzleMode.Preview, Level = level });
+            var player = new GameObject("player").AddComponent<ScriptedPlayer>();
+            while (!player.Completed && !player.TimedOut)
+            {
+                for (var i = 0; i < count; i++)
+                {
+                    rt.Runtime.Tick(seconds);
+                }
+            }
+            if (!player.Completed)
+            {
+                failures.Add($"L{level}: not complete ({player.Presses} presses)");
             }
         }
         Assert.Empty(failures);

@@ -29,7 +29,7 @@ internal abstract class ProbePanel : UIBase
     public static Func<Transform, UIBase> Factory<T>(string objectName, UIType type)
         where T : ProbePanel, new() => parent =>
     {
-        var panel = UiKit.Fill(objectName, parent).GameObject.AddComponent<T>();
+        var panel = PanelKit.Element(parent, objectName, Place.Fill).GameObject.AddComponent<T>();
         panel.type = type;
         return panel;
     };

@@ -52,7 +52,15 @@ public sealed partial class GameAutoplay : Component
     private int _level;
     private float _levelSince;
     private int _restarts;
+    private Transform? _restartedOn;
     private bool _finished;
+
+    /// <summary>
+    /// A restart was pressed and its level is not rebuilt yet (an interstitial may come first): until it is, the old
+    /// level still looks timed out, and a second restart would follow at once.
+    /// </summary>
+    private bool RestartPending => _restartedOn != null && Player != null && Player.Play
+        && ReferenceEquals(Player.Play!.mashRoot, _restartedOn);
 
     /// <summary>Panel views met, in order of first meeting.</summary>
     public IReadOnlyList<string> Met => _met;
@@ -131,7 +139,7 @@ public sealed partial class GameAutoplay : Component
             return;
         }
         _looking = null;
-        if (Player != null && Player.TimedOut && page != null && Shown(page.reBt))
+        if (Player != null && Player.TimedOut && page != null && Shown(page.reBt) && !RestartPending)
         {
             if (++_restarts > 2)
             {
@@ -139,6 +147,7 @@ public sealed partial class GameAutoplay : Component
                 return;
             }
             Log.Warning($"Autoplay: level {info.Level} not solved in time; restarting");
+            _restartedOn = Player.Play ? Player.Play!.mashRoot : null;
             SetPlayer(false);
             Press(page.reBt);
             return;

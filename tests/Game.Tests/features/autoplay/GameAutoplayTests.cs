@@ -1,6 +1,8 @@
 using System.Text.Json;
 using SwingHome.Engine.Timing;
+using SwingHome.Engine.Logging;
 using SwingHome.Game.core;
+using SwingHome.Game.core.autoplay;
 using SwingHome.Game.data;
 using SwingHome.Engine.Logging;
 using SwingHome.Game.features;
@@ -111,6 +113,44 @@ public class GameAutoplayTests
         Assert.Equal(GameAutoplay.ExitStuck, game.Rt.Runtime.ExitCode);
         using var summary = JsonDocument.Parse(File.ReadAllText(Path.Combine(game.Rt.DataDir, GameAutoplay.SummaryFile)));
         Assert.StartsWith("stuck at level 1", summary.RootElement.GetProperty("result").GetString());
+    }
+
+    [Fact]
+    public void An_unsolved_level_gets_its_whole_time_again_after_each_of_the_two_restarts()
+    {
+        using var game = new Game(null);
+        using var log = Log.Capture();
+        var autoplay = GameAutoplay.Attach(5, null);
+        // A player that never touches a piece: the level is never solved.
+        autoplay.Player!.Allow = _ => false;
+        var start = game.Rt.Runtime.Time.GameTime;
+
+        for (var frame = 0; frame < 60 * 600 && !autoplay.Finished; frame++)
+        {
+            game.Rt.Tick();
+        }
+
+        Assert.Equal(GameAutoplay.ExitStuck, autoplay.ExitCode);
+        Assert.Equal(2, log.Count("Autoplay: level 1 not solved in time; restarting"));
+        var bound = ScriptedPlayer.BoundFor(GameCtrl.Instance.blockArr.Count);
+        Assert.True(game.Rt.Runtime.Time.GameTime - start > 3 * bound, $"gave up after {game.Rt.Runtime.Time.GameTime - start:F0} s");
+    }
+
+    [Fact]
+    public void A_summary_that_cannot_be_written_does_not_keep_the_run_from_quitting()
+    {
+        using var game = new Game(null);
+        Directory.CreateDirectory(Path.Combine(game.Rt.DataDir, GameAutoplay.SummaryFile));
+        GameData.Instance.PlayerInfo.Hb = double.NaN;
+        using var log = Log.Capture();
+        var autoplay = GameAutoplay.Attach(5, null);
+        autoplay.StuckSeconds = 0.5f;
+
+        game.Rt.Tick(60);
+
+        Assert.True(game.Rt.Runtime.QuitRequested);
+        Assert.Equal(GameAutoplay.ExitStuck, game.Rt.Runtime.ExitCode);
+        Assert.Contains(log.Lines, l => l.StartsWith($"Autoplay: {GameAutoplay.SummaryFile} could not be written", StringComparison.Ordinal));
     }
 
     private sealed class Game : IDisposable

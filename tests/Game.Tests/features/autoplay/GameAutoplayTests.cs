@@ -4,7 +4,6 @@ using SwingHome.Engine.Logging;
 using SwingHome.Game.core;
 using SwingHome.Game.core.autoplay;
 using SwingHome.Game.data;
-using SwingHome.Engine.Logging;
 using SwingHome.Game.features;
 using SwingHome.Game.features.autoplay;
 using SwingHome.Game.ui;

@@ -40,6 +40,9 @@ public sealed class DesktopOptions
     /// <summary>With --autoplay: a screenshot of each panel met goes here.</summary>
     public string? ShotsDir { get; set; }
 
+    /// <summary>The host the game talks to: "desktop" (ads complete at once) or "sim" (a person plays the host).</summary>
+    public string HostName { get; set; } = "desktop";
+
     /// <summary>Every flag of the executable; add game flags here.</summary>
     public CommandLine Flags() => new CommandLine()
         .Path("--data-dir", "DIR", "keep the archive, preferences and game.log in DIR", v => DataDir = v)
@@ -55,7 +58,17 @@ public sealed class DesktopOptions
         .Switch("--autoplay", "let a scripted player play (with --preview N: quit once the picture is revealed)", () => Autoplay = true)
         .Int("--levels", "with --autoplay: quit 0 once level N + 1 is reached (1 when stuck)", v => Levels = v, min: 1)
         .Path("--shots", "DIR", "with --autoplay: save a screenshot of each panel met in DIR", v => ShotsDir = v)
+        .Value("--host", "NAME", "desktop (default: ads complete at once) or sim (ads, network, login and history played by you)", SetHost)
         .Switch("--help", "list the options", () => Help = true);
+
+    private void SetHost(string value)
+    {
+        if (value is not ("desktop" or "sim"))
+        {
+            throw new FormatException($"--host needs desktop or sim, not '{value}'");
+        }
+        HostName = value;
+    }
 
     private void SetSize(string value)
     {

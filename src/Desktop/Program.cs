@@ -5,6 +5,7 @@ using SwingHome.Engine.Logging;
 using SwingHome.Engine.Storage;
 using SwingHome.Game.data;
 using SwingHome.Game.features.autoplay;
+using SwingHome.Game.platform;
 using SwingHome.Game.scene;
 
 namespace SwingHome.Desktop;
@@ -115,7 +116,17 @@ public static class Program
         }
         else
         {
-            GameScene.Build();
+            // The simulator answers from the first call on, the start-up's request for the ad gates included.
+            var simulated = options.HostName == "sim" ? new SimulatedHost() : null;
+            if (simulated != null)
+            {
+                Host.Current = simulated;
+            }
+            var scene = GameScene.Build();
+            if (simulated != null)
+            {
+                HostSimulatorScene.Build(scene.Canvas.Transform, simulated);
+            }
             if (options.Autoplay)
             {
                 GameAutoplay.Attach(options.Levels, options.ShotsDir == null ? null : Path.GetFullPath(options.ShotsDir));

@@ -21,8 +21,7 @@ internal static unsafe class FullScreenSupport
 
     private static string? VideoDriver()
     {
-        if (!NativeLibrary.TryLoad("libSDL2-2.0.so.0", typeof(Microsoft.Xna.Framework.Game).Assembly, DllImportSearchPath.SafeDirectories | DllImportSearchPath.AssemblyDirectory, out var sdl)
-            || !NativeLibrary.TryGetExport(sdl, "SDL_GetCurrentVideoDriver", out var get))
+        if (!SdlLibrary.TryGetExport("SDL_GetCurrentVideoDriver", out var get))
         {
             return null;
         }

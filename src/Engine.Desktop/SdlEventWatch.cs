@@ -26,6 +26,9 @@ internal static unsafe class SdlEventWatch
 
     private const int ScancodeMask = 1 << 30;
 
+    // sizeof(SDL_Event): the union is padded to 56 bytes.
+    private const int EventSize = 56;
+
     private static readonly Dictionary<int, KeyCode> _keys = new()
     {
         [27] = KeyCode.Escape,
@@ -55,32 +58,25 @@ internal static unsafe class SdlEventWatch
             _queue = queue;
             return true;
         }
-        foreach (var name in new[] { "libSDL2-2.0.so.0", "SDL2.dll", "libSDL2-2.0.0.dylib", "SDL2" })
+        if (SdlLibrary.TryGetExport("SDL_AddEventWatch", out var add))
         {
-            if (!NativeLibrary.TryLoad(name, typeof(Microsoft.Xna.Framework.Game).Assembly, DllImportSearchPath.SafeDirectories | DllImportSearchPath.AssemblyDirectory, out var lib))
-            {
-                continue;
-            }
-            if (NativeLibrary.TryGetExport(lib, "SDL_AddEventWatch", out var add))
-            {
-                _queue = queue;
-                var addWatch = (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void>)add;
-                addWatch(&OnEvent, IntPtr.Zero);
-                return true;
-            }
+            _queue = queue;
+            var addWatch = (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void>)add;
+            addWatch(&OnEvent, IntPtr.Zero);
+            return true;
         }
         Log.Info("SDL event watch unavailable; the mouse and keys are read once a frame");
         return false;
     }
 
-    /// <summary>The event that SDL reported as a window event, or none for events the game does not read.</summary>
-    public static WindowEvent? Decode(byte* e)
+    /// <summary>The window event in one of SDL's events, or none for events the game does not read.</summary>
+    public static WindowEvent? Decode(ReadOnlySpan<byte> e)
     {
-        var type = *(uint*)e;
+        var type = MemoryMarshal.Read<uint>(e);
         switch (type)
         {
             case MouseMotion:
-                return WindowEvent.Motion(*(int*)(e + MouseXOffset), *(int*)(e + MouseYOffset));
+                return WindowEvent.Motion(Int(e, MouseXOffset), Int(e, MouseYOffset));
             case MouseButtonDown or MouseButtonUp:
                 var button = e[ButtonOffset] switch
                 {
@@ -90,9 +86,9 @@ internal static unsafe class SdlEventWatch
                     _ => -1,
                 };
                 return button < 0 ? null
-                    : WindowEvent.Button(button, type == MouseButtonDown, *(int*)(e + MouseXOffset), *(int*)(e + MouseYOffset));
+                    : WindowEvent.Button(button, type == MouseButtonDown, Int(e, MouseXOffset), Int(e, MouseYOffset));
             case KeyDown or KeyUp:
-                if (e[KeyRepeatOffset] != 0 || !_keys.TryGetValue(*(int*)(e + KeySymOffset), out var key))
+                if (e[KeyRepeatOffset] != 0 || !_keys.TryGetValue(Int(e, KeySymOffset), out var key))
                 {
                     return null;
                 }
@@ -102,12 +98,14 @@ internal static unsafe class SdlEventWatch
         }
     }
 
+    private static int Int(ReadOnlySpan<byte> e, int offset) => MemoryMarshal.Read<int>(e[offset..]);
+
     [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
     private static int OnEvent(IntPtr userData, IntPtr sdlEvent)
     {
         try
         {
-            if (Decode((byte*)sdlEvent) is { } e)
+            if (Decode(new ReadOnlySpan<byte>((void*)sdlEvent, EventSize)) is { } e)
             {
                 _queue?.Add(e);
             }

@@ -40,10 +40,9 @@ internal sealed class UiRenderer : IDisposable
     /// <summary>Gives the UI this backend's text metrics.</summary>
     public void Install(GameRuntime runtime)
     {
-        _ = runtime;
         if (_fonts != null)
         {
-            Text.Measurer = _fonts;
+            runtime.TextMeasurer = _fonts;
         }
     }
 

@@ -17,17 +17,23 @@ namespace SwingHome.Engine;
 /// One running engine: the scene and every system, advanced by <see cref="Tick"/>. One frame, in order: input
 /// snapshot and UI pointer routing; delayed calls and routines; Start and Update; LateUpdate; tweens; physics in
 /// fixed steps (FixedUpdate before each); end-of-frame destruction. Game code reaches it through
-/// <see cref="Current"/> and the static facades (Time, Input, Screen, Resources).
+/// <see cref="Current"/> and the static facades (Time, Input, Screen, Resources); its single-instance services live
+/// in <see cref="Services"/>.
 /// </summary>
+/// <remarks>
+/// The running engine is a property of the code that made it (its thread and the async flow it starts), not of the
+/// process: engines made side by side, as parallel tests do, each see only their own.
+/// </remarks>
 public sealed class GameRuntime : IDisposable
 {
-    private static GameRuntime? _current;
+    private static readonly AsyncLocal<GameRuntime?> _running = new();
     private double _fixedAccumulator;
 
     public GameRuntime(EngineOptions? options = null)
     {
         Options = options ?? new EngineOptions();
-        _current = this;
+        _running.Value = this;
+        Services = new ServiceRegistry();
         Time = new TimeState();
         Scene = new SceneGraph(Time);
         Input = new InputState();
@@ -50,9 +56,12 @@ public sealed class GameRuntime : IDisposable
 
     /// <summary>The engine the game is running in.</summary>
     public static GameRuntime Current =>
-        _current ?? throw new InvalidOperationException("No engine is running: create a GameRuntime first");
+        _running.Value ?? throw new InvalidOperationException("No engine is running: create a GameRuntime first");
 
-    public static bool HasCurrent => _current != null;
+    public static bool HasCurrent => _running.Value != null;
+
+    /// <summary>The single-instance services of this engine, made on first use and dropped with it.</summary>
+    public ServiceRegistry Services { get; }
 
     public EngineOptions Options { get; }
 
@@ -81,6 +90,9 @@ public sealed class GameRuntime : IDisposable
     public AudioSystem Audio { get; }
 
     public string? DataDir { get; }
+
+    /// <summary>The metrics every label uses; the backend puts its font system's metrics here at start-up.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = new MonospaceTextMeasurer();
 
     /// <summary>The game view in pixels; the desktop window sets it when resized.</summary>
     public Vector2 ScreenSize { get; set; }
@@ -113,7 +125,7 @@ public sealed class GameRuntime : IDisposable
     /// <summary>Advances the whole engine by one frame of <paramref name="dt"/> real seconds.</summary>
     public void Tick(float dt)
     {
-        _current = this;
+        _running.Value = this;
         Time.Advance(dt);
         Input.BeginFrame();
         UIEvents.Process();
@@ -165,11 +177,12 @@ public sealed class GameRuntime : IDisposable
 
     public void Dispose()
     {
+        Services.Dispose();
         Audio.Dispose();
         Physics.Dispose();
-        if (_current == this)
+        if (_running.Value == this)
         {
-            _current = null;
+            _running.Value = null;
         }
     }
 }

@@ -1,2 +1,3 @@
-// The engine and the game's services are reached through static instances, so tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test makes its own engine, and everything a game keeps once lives in that engine's services, so test
+// classes run in parallel.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, DisableTestParallelization = false)]

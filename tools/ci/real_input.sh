@@ -71,7 +71,8 @@ drag() {
         move "$(python3 -c "print($1 + ($3 - $1) * $i / 12)")" "$(python3 -c "print($2 + ($4 - $2) * $i / 12)")"
         sleep 0.04
     done
-    sleep 1.5
+    # A piece locks while held, about two thirds of a second into the pull at 60 frames a second; slow runners need more.
+    sleep 3
     xdotool mouseup 1
     sleep 0.3
 }

@@ -9,6 +9,9 @@ public static class Log
     private static readonly object _gate = new();
     private static readonly List<Action<LogLevel, string>> _sinks = new();
 
+    // Sinks of one thread of control and the async flow it starts; immutable arrays, replaced on change.
+    private static readonly AsyncLocal<Action<LogLevel, string>[]?> _flowSinks = new();
+
     public static void Info(string message) => Write(LogLevel.Info, message);
 
     public static void Warning(string message) => Write(LogLevel.Warning, message);
@@ -26,6 +29,13 @@ public static class Log
         {
             sink(level, message);
         }
+        if (_flowSinks.Value is { } local)
+        {
+            foreach (var sink in local)
+            {
+                sink(level, message);
+            }
+        }
     }
 
     /// <summary>Adds a sink; dispose the result to remove it.</summary>
@@ -38,8 +48,32 @@ public static class Log
         return new Removal(sink);
     }
 
-    /// <summary>Collects every line written until the result is disposed.</summary>
+    /// <summary>
+    /// Adds a sink that sees only the lines written by the calling code: its thread and the async flow it starts
+    /// (tasks and threads started from it included), so that engines running side by side do not see each
+    /// other's lines. Dispose the result to remove it.
+    /// </summary>
+    public static IDisposable AddFlowSink(Action<LogLevel, string> sink)
+    {
+        _flowSinks.Value = [.. _flowSinks.Value ?? [], sink];
+        return new FlowRemoval(sink);
+    }
+
+    /// <summary>Collects every line the calling code writes (see <see cref="AddFlowSink"/>) until the result is
+    /// disposed.</summary>
     public static LogCapture Capture() => new();
+
+    private sealed class FlowRemoval(Action<LogLevel, string> sink) : IDisposable
+    {
+        public void Dispose()
+        {
+            if (_flowSinks.Value is { } local && Array.IndexOf(local, sink) >= 0)
+            {
+                var rest = local.Where(s => s != sink).ToArray();
+                _flowSinks.Value = rest.Length == 0 ? null : rest;
+            }
+        }
+    }
 
     private sealed class Removal(Action<LogLevel, string> sink) : IDisposable
     {

@@ -1,18 +1,22 @@
 namespace SwingHome.Engine.Logging;
 
-/// <summary>Lines written to the log while it is alive.</summary>
+/// <summary>Lines the code that made it writes to the log while it is alive.</summary>
 public sealed class LogCapture : IDisposable
 {
     private readonly List<(LogLevel Level, string Message)> _lines = new();
     private readonly IDisposable _registration;
+    private bool _closed;
 
     internal LogCapture()
     {
-        _registration = Log.AddSink((level, message) =>
+        _registration = Log.AddFlowSink((level, message) =>
         {
             lock (_lines)
             {
-                _lines.Add((level, message));
+                if (!_closed)
+                {
+                    _lines.Add((level, message));
+                }
             }
         });
     }
@@ -51,5 +55,13 @@ public sealed class LogCapture : IDisposable
         }
     }
 
-    public void Dispose() => _registration.Dispose();
+    public void Dispose()
+    {
+        lock (_lines)
+        {
+            // Disposed from another flow, the sink stays in the flow that made it: it must record nothing more.
+            _closed = true;
+        }
+        _registration.Dispose();
+    }
 }

@@ -13,8 +13,15 @@ public static class AtomicFile
 
     private static readonly UTF8Encoding _utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
-    /// <summary>Test hook: called with the temporary file's path after its contents are written, before the move.</summary>
-    internal static Action<string>? BeforeReplace { get; set; }
+    private static readonly AsyncLocal<Action<string>?> _beforeReplace = new();
+
+    /// <summary>Test hook: called with the temporary file's path after its contents are written, before the move;
+    /// set for the calling code's flow only, so that other tests' writes run as usual.</summary>
+    internal static Action<string>? BeforeReplace
+    {
+        get => _beforeReplace.Value;
+        set => _beforeReplace.Value = value;
+    }
 
     public static void WriteAllText(string path, string text)
     {

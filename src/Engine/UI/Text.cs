@@ -10,7 +10,6 @@ namespace SwingHome.Engine.UI;
 /// </summary>
 public sealed class Text : Graphic, ILayoutElement
 {
-    private static ITextMeasurer _measurer = new MonospaceTextMeasurer();
     private string _value = "";
     private int _fontSize = 14;
     private FontStyle _fontStyle;
@@ -21,11 +20,11 @@ public sealed class Text : Graphic, ILayoutElement
     [NotCopied]
     private List<TextLine> _lines = new();
 
-    /// <summary>The metrics every label uses; the backend sets its font system's metrics at start-up.</summary>
+    /// <summary>The metrics every label of the running engine uses (<see cref="GameRuntime.TextMeasurer"/>).</summary>
     public static ITextMeasurer Measurer
     {
-        get => _measurer;
-        set => _measurer = value ?? throw new ArgumentNullException(nameof(value));
+        get => GameRuntime.Current.TextMeasurer;
+        set => GameRuntime.Current.TextMeasurer = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     /// <summary>The text shown; null reads as empty.</summary>
@@ -72,7 +71,7 @@ public sealed class Text : Graphic, ILayoutElement
         set => Set(ref _verticalOverflow, value);
     }
 
-    public float LineHeight => _measurer.GetLineHeight(_fontSize, _fontStyle) * _lineSpacing;
+    public float LineHeight => Measurer.GetLineHeight(_fontSize, _fontStyle) * _lineSpacing;
 
     /// <summary>The width of the longest line without wrapping.</summary>
     public float PreferredWidth
@@ -80,9 +79,9 @@ public sealed class Text : Graphic, ILayoutElement
         get
         {
             var width = 0f;
-            foreach (var line in TextLayout.BreakLines(_value, 0f, false, _measurer, _fontSize, _fontStyle))
+            foreach (var line in TextLayout.BreakLines(_value, 0f, false, Measurer, _fontSize, _fontStyle))
             {
-                width = MathF.Max(width, _measurer.MeasureWidth(line, _fontSize, _fontStyle));
+                width = MathF.Max(width, Measurer.MeasureWidth(line, _fontSize, _fontStyle));
             }
             return width;
         }
@@ -104,11 +103,11 @@ public sealed class Text : Graphic, ILayoutElement
     {
         var rect = RectTransform.Rect;
         _lines = TextLayout.Place(BreakLines(), rect, _alignment, LineHeight, _verticalOverflow == VerticalWrapMode.Truncate,
-            _measurer, _fontSize, _fontStyle);
+            Measurer, _fontSize, _fontStyle);
     }
 
     private List<string> BreakLines() =>
-        TextLayout.BreakLines(_value, RectTransform.Rect.Width, _horizontalOverflow == HorizontalWrapMode.Wrap, _measurer,
+        TextLayout.BreakLines(_value, RectTransform.Rect.Width, _horizontalOverflow == HorizontalWrapMode.Wrap, Measurer,
             _fontSize, _fontStyle);
 
     private void Set<T>(ref T field, T value)

@@ -189,8 +189,8 @@ public sealed class BlockScript : Component
         {
             xing.GetChild(0).GameObject.GetComponent<ParticleSystem>()?.Play();
         }
-        GameHooks.PlaySound(GameHooks.LockSound);
-        GameHooks.VibrateShort();
+        GameHooks.Current.PlaySound(GameHooks.LockSound);
+        GameHooks.Current.VibrateShort();
         if (marker.Find("mesh") is { } pin)
         {
             Destroy(pin.GameObject);

@@ -14,9 +14,6 @@ public sealed class GameCtrl : Component
     /// <summary>Rows of the background shop table that the random background unlock may give.</summary>
     public const int BgListRows = 13;
 
-    private static GameCtrl? _instance;
-    private static GameRuntime? _owner;
-
     /// <summary>Level design mode: pieces come up at home with their hinges; completion is off.</summary>
     public bool isDesignMode;
 
@@ -84,18 +81,8 @@ public sealed class GameCtrl : Component
     public int themeType = 2;
 
     /// <summary>The registered controller of the running engine; made with the defaults when there is none.</summary>
-    public static GameCtrl Instance
-    {
-        get
-        {
-            if (!_instance || !ReferenceEquals(_owner, GameRuntime.Current))
-            {
-                var go = new GameObject(nameof(GameCtrl));
-                go.AddComponent<GameCtrl>();
-            }
-            return _instance!;
-        }
-    }
+    public static GameCtrl Instance =>
+        GameRuntime.Current.Services.Get(static () => new GameObject(nameof(GameCtrl)).AddComponent<GameCtrl>());
 
     /// <summary>An interstitial is due at <paramref name="level"/> when it has reached the first level and lies a
     /// whole number of intervals past it. An interval of 0 has only 0 as a multiple, so such a gate is due once.</summary>
@@ -118,13 +105,12 @@ public sealed class GameCtrl : Component
     protected override void Awake()
     {
         GameObject.KeepAcrossLoads = true;
-        _instance = this;
-        _owner = GameRuntime.Current;
+        GameRuntime.Current.Services.Set(this);
     }
 
     protected override void Start()
     {
-        GameHooks.PlayBgm();
+        GameHooks.Current.PlayBgm();
         FillBgList();
     }
 
@@ -151,7 +137,7 @@ public sealed class GameCtrl : Component
         if (Input.GetKeyDown(KeyCode.Escape))
         {
             Log.Info("点击返回");
-            GameHooks.OpenExitPage();
+            GameHooks.Current.OpenExitPage();
         }
     }
 

@@ -5,17 +5,18 @@ using SwingHome.Game.services;
 namespace SwingHome.Game.core;
 
 /// <summary>
-/// The main page's level start and next-level step as far as the puzzle needs them. The main page takes over by
-/// setting <see cref="GameHooks.NextLevelStep"/>; scenes without it (previews, tests, the scripted player) use these.
+/// The main page's level start and next-level step as far as the puzzle needs them. The main page takes over the
+/// step by registering as <see cref="INextLevelStep"/>; scenes without it (previews, tests, the scripted player)
+/// use these.
 /// </summary>
 public static class LevelFlow
 {
     /// <summary>The next-level step: the main page's, or the stand-in that advances, saves, rebuilds and starts.</summary>
     public static void NextLevel()
     {
-        if (GameHooks.NextLevelStep is { } step)
+        if (GameRuntime.Current.Services.Find<INextLevelStep>() is { } page)
         {
-            step();
+            page.NextLevelStep();
             return;
         }
         var data = GameData.Instance;
@@ -50,7 +51,7 @@ public static class LevelFlow
     {
         var ctrl = GameCtrl.Instance;
         var level = GameData.Instance.PlayerInfo.Level;
-        GameHooks.LevelLog(level.ToString(CultureInfo.InvariantCulture), 1, 0);
+        GameHooks.Current.LevelLog(level.ToString(CultureInfo.InvariantCulture), 1, 0);
         ctrl.timeStart = Time.RealtimeSinceStartup;
         ctrl.isStar = true;
         ctrl.startGuide = GuideApplies(level, GameObject.FindObjectOfType<PlayScript>());

@@ -14,12 +14,12 @@ public sealed class MainGame : Component
         Input.MultiTouchEnabled = false;
         StaticData.Instance.InitInfo();
         SaveData.Instance.InitInfo();
-        GameHooks.InitAtlases();
+        GameHooks.Current.InitAtlases();
         TestJson.Instance.init();
     }
 
     protected override void Start()
     {
-        GameHooks.GetAdInfo();
+        GameHooks.Current.GetAdInfo();
     }
 }

@@ -103,7 +103,7 @@ public sealed partial class PlayScript
         ctrl.stopClick = true;
         ctrl.isStar = false;
         effct?.GetComponent<ParticleSystem>()?.Play();
-        GameHooks.PlaySound(GameHooks.WinSound);
+        GameHooks.Current.PlaySound(GameHooks.WinSound);
         root?.SetActive(false);
         var sr = outImg ? outImg!.GetComponent<SpriteRenderer>() : null;
         if (sr == null)
@@ -117,7 +117,7 @@ public sealed partial class PlayScript
         _pictureScale ??= outImg.Transform.LocalScale;
         outImg.Transform.LocalScale = _pictureScale.Value;
         var picture = PictureNumber(ctrl).ToString(CultureInfo.InvariantCulture);
-        sr.Sprite = GameHooks.LevelPicture(picture);
+        sr.Sprite = GameHooks.Current.LevelPicture(picture);
         if (sr.Sprite == null)
         {
             Log.Error($"PlayScript: atlas peo has no picture {picture}");
@@ -168,12 +168,12 @@ public sealed partial class PlayScript
     {
         var data = GameData.Instance;
         var info = data.PlayerInfo;
-        GameHooks.HideBanner();
-        GameHooks.ShowBanner();
+        GameHooks.Current.HideBanner();
+        GameHooks.Current.ShowBanner();
         var level = info.Level.ToString(CultureInfo.InvariantCulture);
         var seconds = (int)(Time.RealtimeSinceStartup - GameCtrl.Instance.timeStart);
-        GameHooks.LevelLog(level, 2, seconds);
-        GameHooks.SendEvent("level_win", level);
+        GameHooks.Current.LevelLog(level, 2, seconds);
+        GameHooks.Current.SendEvent("level_win", level);
         if (info.disPoint == -1)
         {
             info.disPoint = GameRuntime.Current.Random.Range(4, 6);

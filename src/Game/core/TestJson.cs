@@ -10,8 +10,6 @@ namespace SwingHome.Game.core;
 public sealed class TestJson
 {
     private static readonly JsonSerializerOptions _json = new() { IncludeFields = true, WriteIndented = false };
-    private static TestJson? _instance;
-    private static GameRuntime? _owner;
     private bool _read;
     private bool _unreadable;
 
@@ -31,19 +29,7 @@ public sealed class TestJson
     }
 
     /// <summary>One per running engine, made on first use.</summary>
-    public static TestJson Instance
-    {
-        get
-        {
-            var current = GameRuntime.HasCurrent ? GameRuntime.Current : null;
-            if (_instance == null || !ReferenceEquals(_owner, current))
-            {
-                _instance = new TestJson();
-                _owner = current;
-            }
-            return _instance;
-        }
-    }
+    public static TestJson Instance => GameRuntime.Current.Services.Get<TestJson>();
 
     /// <summary>The document, read on the first call.</summary>
     public JsonMessage? ReadJson()

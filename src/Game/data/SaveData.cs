@@ -11,7 +11,7 @@ namespace SwingHome.Game.data;
 /// <summary>
 /// Owns the player record and its archive file "persistentInfo.json" in the data folder: creates the record on a
 /// first launch, loads it later, starts afresh when the stored layout version differs, and writes it whole on
-/// every save. A record belongs to the engine it was loaded in; a new engine (another data folder) loads its own.
+/// every save. One per engine: a new engine (another data folder) loads its own record.
 /// </summary>
 public sealed class SaveData : CSingleton<SaveData>
 {
@@ -32,7 +32,6 @@ public sealed class SaveData : CSingleton<SaveData>
         .ToArray();
 
     private PlayerInfo? _info;
-    private GameRuntime? _owner;
 
     /// <summary>The archive's full path, or none when the engine keeps no data folder (the record stays in memory).</summary>
     public string? ArchiveFilePath => GameRuntime.Current.DataDir is { } dir ? dir + "/" + ArchiveName : null;
@@ -40,25 +39,12 @@ public sealed class SaveData : CSingleton<SaveData>
     /// <summary>Writes a whole file: the text goes to a temporary file that then replaces the archive.</summary>
     internal Action<string, string> WriteFile { get; set; } = AtomicFile.WriteAllText;
 
-    private PlayerInfo? Held
-    {
-        get
-        {
-            if (_info != null && !ReferenceEquals(_owner, GameRuntime.Current))
-            {
-                _info = null;
-                _owner = null;
-            }
-            return _info;
-        }
-    }
-
     public void InitInfo() => InitArchive();
 
     /// <summary>Loads the record, or creates a new one on a first launch or when the archive is unusable.</summary>
     public void InitArchive()
     {
-        var info = Held;
+        var info = _info;
         if (info == null && ArchiveFilePath is { } path)
         {
             info = LoadPlayerInfo(path);
@@ -84,7 +70,7 @@ public sealed class SaveData : CSingleton<SaveData>
     /// <summary>The held record; loads the archive first when none is held (the result may still be none).</summary>
     public PlayerInfo? GetPlayerInfo()
     {
-        if (Held == null && ArchiveFilePath is { } path)
+        if (_info == null && ArchiveFilePath is { } path)
         {
             Hold(LoadPlayerInfo(path));
         }
@@ -93,7 +79,7 @@ public sealed class SaveData : CSingleton<SaveData>
 
     public void SavePlayerInfo()
     {
-        if (Held is { } info && ArchiveFilePath is { } path)
+        if (_info is { } info && ArchiveFilePath is { } path)
         {
             SavePlayerInfo(path, info);
         }
@@ -221,11 +207,7 @@ public sealed class SaveData : CSingleton<SaveData>
         }
     }
 
-    private void Hold(PlayerInfo? info)
-    {
-        _info = info;
-        _owner = info == null ? null : GameRuntime.Current;
-    }
+    private void Hold(PlayerInfo? info) => _info = info;
 
     // Named literals are accepted on reading so that a damaged archive still loads (Normalise then zeroes them);
     // writing never produces them.

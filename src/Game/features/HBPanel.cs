@@ -36,7 +36,8 @@ public sealed partial class HBPanel : UIBase
         [6] = 2.88,
     };
 
-    public static HBPanel? Instance;
+    /// <summary>The running engine's panel, once one has woken.</summary>
+    public static HBPanel? Instance => GameRuntime.HasCurrent ? GameRuntime.Current.Services.Find<HBPanel>() : null;
 
     public Sprite? red;
     public Sprite? newPeopleRed;
@@ -102,7 +103,7 @@ public sealed partial class HBPanel : UIBase
 
     protected override void Awake()
     {
-        Instance = this;
+        GameRuntime.Current.Services.Set(this);
         openBtn?.OnClick.AddListener(OpenRedBag);
         closeBtn?.OnClick.AddListener(BackWithAd);
         exitBtn?.OnClick.AddListener(Back);

@@ -19,7 +19,8 @@ public sealed class RedPacketPanel : Component
 
     public const float NoticeSeconds = 2f;
 
-    public static RedPacketPanel? Instance { get; private set; }
+    /// <summary>The running engine's panel, once one has woken.</summary>
+    public static RedPacketPanel? Instance => GameRuntime.HasCurrent ? GameRuntime.Current.Services.Find<RedPacketPanel>() : null;
 
     public float sum;
     public Button? ti;
@@ -52,7 +53,7 @@ public sealed class RedPacketPanel : Component
 
     protected override void Awake()
     {
-        Instance = this;
+        GameRuntime.Current.Services.Set(this);
         ti?.OnClick.AddListener(Hint);
         ti2?.OnClick.AddListener(Bring2);
         close?.OnClick.AddListener(CloseHintPanel);
@@ -68,9 +69,9 @@ public sealed class RedPacketPanel : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
+        if (GameRuntime.HasCurrent)
         {
-            Instance = null;
+            GameRuntime.Current.Services.Remove(this);
         }
     }
 

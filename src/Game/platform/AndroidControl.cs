@@ -7,16 +7,13 @@ namespace SwingHome.Game.platform;
 /// slot per kind for the whole game. A new request overwrites the slots it uses. The host's answers come back
 /// through <see cref="AndroidHelper"/> and land in the <c>OnAd*</c> methods here.
 /// </summary>
-/// <remarks>
-/// The slots belong to the engine they were stored in: callbacks of an engine that has gone (its objects
-/// destroyed) are dropped instead of being run in the next one.
-/// </remarks>
+/// <remarks>One per engine: callbacks of an engine that has gone are never run in the next one.</remarks>
 public sealed class AndroidControl : Singleton<AndroidControl>
 {
     /// <summary>An ad result: no arguments, no result.</summary>
     public delegate void Callback();
 
-    private Pending? _pending;
+    private readonly Pending _slots = new();
 
     /// <summary>A message of the host's server for the red-packet panel; no answer of the host sets it.</summary>
     public string? serverMessage;
@@ -31,18 +28,7 @@ public sealed class AndroidControl : Singleton<AndroidControl>
 
     public Callback? AdReadyCallback => Slots.Ready;
 
-    private Pending Slots
-    {
-        get
-        {
-            var owner = GameRuntime.HasCurrent ? GameRuntime.Current : null;
-            if (_pending == null || !ReferenceEquals(_pending.Owner, owner))
-            {
-                _pending = new Pending(owner);
-            }
-            return _pending;
-        }
-    }
+    private Pending Slots => _slots;
 
     /// <summary>An interstitial: success goes to the complete slot, failure to the error slot.</summary>
     public void IntAdCall(string name, string? id, Callback? succ, Callback? fail)
@@ -108,10 +94,8 @@ public sealed class AndroidControl : Singleton<AndroidControl>
         Host.Current.Call(name, string.IsNullOrEmpty(id) ? [] : [id]);
     }
 
-    private sealed class Pending(GameRuntime? owner)
+    private sealed class Pending
     {
-        public GameRuntime? Owner { get; } = owner;
-
         public Callback? Complete { get; set; }
 
         public Callback? Skip { get; set; }

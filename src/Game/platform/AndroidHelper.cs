@@ -16,28 +16,13 @@ public sealed class AndroidHelper : Component
 
     private const string Separator = "=========";
 
-    private static AndroidHelper? _receiver;
-    private static GameRuntime? _receiverRuntime;
-
     /// <summary>
     /// The receiver of the running engine: the scene's own, or one made on a new object when the scene has none,
     /// so that answers are never left undelivered.
     /// </summary>
-    public static AndroidHelper? EnsureReceiver()
-    {
-        if (!GameRuntime.HasCurrent)
-        {
-            return null;
-        }
-        if (_receiver && ReferenceEquals(_receiverRuntime, GameRuntime.Current))
-        {
-            return _receiver;
-        }
-        _receiver = GameObject.FindObjectOfType<AndroidHelper>(includeInactive: true)
-            ?? new GameObject(ReceiverName).AddComponent<AndroidHelper>();
-        _receiverRuntime = GameRuntime.Current;
-        return _receiver;
-    }
+    public static AndroidHelper EnsureReceiver() =>
+        GameRuntime.Current.Services.Get(static () => GameObject.FindObjectOfType<AndroidHelper>(includeInactive: true)
+            ?? new GameObject(ReceiverName).AddComponent<AndroidHelper>());
 
     public void AdCompleteCallback() => AndroidControl.Instance.OnAdComplete();
 

@@ -70,7 +70,7 @@ public sealed class CashPanel : UIBase
     public Action? callB;
     public string cashStr = "";
 
-    /// <summary>The WeChat nickname and avatar, shown once logged in.</summary>
+    /// <summary>The WeChat nickname and avatar (the scene's stand-in until the picture loads), shown once logged in.</summary>
     public Text? userName;
 
     public Image? avatar;
@@ -381,12 +381,14 @@ public sealed class CashPanel : UIBase
         var wechat = WeChat;
         wechat.Init();
         _watches.Add(wechat.UserName.Subscribe(name => SetText(userName, name ?? "")));
+        // Until the WeChat picture arrives the scene's own avatar stands in.
+        var standIn = avatar ? avatar!.Sprite : null;
         _watches.Add(wechat.UserUrl_sprite.Subscribe(picture =>
         {
             if (avatar)
             {
-                avatar!.Sprite = picture;
-                avatar.Enabled = picture != null;
+                avatar!.Sprite = picture ?? standIn;
+                avatar.Enabled = avatar.Sprite != null;
             }
         }));
         _watches.Add(wechat.mWexinIsLogin.Subscribe(loggedIn => SetShown(userName, loggedIn)));

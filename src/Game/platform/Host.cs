@@ -1,14 +1,15 @@
 namespace SwingHome.Game.platform;
 
-/// <summary>The host activity the game talks to. Desktop builds keep the default <see cref="InstantAdHost"/>.</summary>
+/// <summary>
+/// The host activity the running engine's game talks to (one per engine, in its services). Desktop builds keep the
+/// default <see cref="InstantAdHost"/>.
+/// </summary>
 public static class Host
 {
-    private static IHostActivity _current = new InstantAdHost();
-
     public static IHostActivity Current
     {
-        get => _current;
-        set => _current = value ?? new InstantAdHost();
+        get => GameRuntime.Current.Services.Get<IHostActivity>(static () => new InstantAdHost());
+        set => GameRuntime.Current.Services.Set(value ?? new InstantAdHost());
     }
 
     /// <summary>
@@ -17,7 +18,7 @@ public static class Host
     /// </summary>
     public static void DeliverAnswers()
     {
-        while (_current.TryTakeAnswer(out var answer))
+        while (Current.TryTakeAnswer(out var answer))
         {
             GameObject.Find(answer.Receiver)?.SendMessage(answer.Method, answer.Payload);
         }

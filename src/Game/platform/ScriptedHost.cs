@@ -11,6 +11,7 @@ namespace SwingHome.Game.platform;
 public sealed class ScriptedHost : IHostActivity, IDisposable
 {
     private readonly IHostActivity? _previous;
+    private readonly ServiceRegistry? _services;
     private readonly List<HostCall> _calls = new();
     private readonly ConcurrentQueue<(HostAnswer Answer, int Frame)> _answers = new();
     private readonly Dictionary<string, Func<object[], HostAnswer?>> _replies = new(StringComparer.Ordinal);
@@ -19,9 +20,10 @@ public sealed class ScriptedHost : IHostActivity, IDisposable
     {
     }
 
-    private ScriptedHost(IHostActivity previous)
+    private ScriptedHost(IHostActivity previous, ServiceRegistry services)
     {
         _previous = previous;
+        _services = services;
     }
 
     /// <summary>Every call so far, in order.</summary>
@@ -35,10 +37,22 @@ public sealed class ScriptedHost : IHostActivity, IDisposable
 
     private static int Frame => GameRuntime.HasCurrent ? GameRuntime.Current.Time.FrameCount : 0;
 
-    /// <summary>A scripted host made the current host; disposing it puts the previous one back.</summary>
+    /// <summary>While set, every rewarded video and interstitial is watched to the end within the call itself, as
+    /// the instant-ad host does, instead of through an answer on a later frame.</summary>
+    public bool CompleteAdsAtOnce { get; set; }
+
+    /// <summary>Statistics sent, as "id" or "id value" (one per event, not per analytics service).</summary>
+    public IEnumerable<string> Events =>
+        _calls.Where(c => c.Method == HostMethod.UmengOnEvent).Select(c => string.Join(" ", c.Args));
+
+    /// <summary>Ad placements requested, rewarded and interstitial, in order.</summary>
+    public IEnumerable<string> Ads =>
+        _calls.Where(c => c.Method is HostMethod.ShowRwAd or HostMethod.ShowIntAd).Select(c => (string)c.Args[0]);
+
+    /// <summary>A scripted host made the running engine's host; disposing it puts the previous one back.</summary>
     public static ScriptedHost Install()
     {
-        var host = new ScriptedHost(Host.Current);
+        var host = new ScriptedHost(Host.Current, GameRuntime.Current.Services);
         Host.Current = host;
         return host;
     }
@@ -47,6 +61,10 @@ public sealed class ScriptedHost : IHostActivity, IDisposable
     {
         var call = new HostCall(method, args.ToArray());
         _calls.Add(call);
+        if (CompleteAdsAtOnce && method is HostMethod.ShowRwAd or HostMethod.ShowIntAd)
+        {
+            AndroidControl.Instance.OnAdComplete();
+        }
         if (_replies.TryGetValue(method, out var reply) && reply(call.Args) is { } answer)
         {
             Post(answer);
@@ -109,9 +127,9 @@ public sealed class ScriptedHost : IHostActivity, IDisposable
 
     public void Dispose()
     {
-        if (_previous != null && ReferenceEquals(Host.Current, this))
+        if (_previous != null && _services?.Find<IHostActivity>() == this)
         {
-            Host.Current = _previous;
+            _services.Set(_previous);
         }
     }
 

@@ -20,11 +20,6 @@ public sealed class WeChatContral
 
     public const int CoinsPerYuan = 10000;
 
-    private static WeChatContral? mInstance;
-    private static GameRuntime? _owner;
-
-    private static bool mIsInit;
-
     private bool mIsInit2;
     private IDisposable? _avatarWatch;
 
@@ -48,24 +43,7 @@ public sealed class WeChatContral
     /// <summary>The avatar download under way, if any; it finishes on another thread.</summary>
     public Task? AvatarLoading { get; private set; }
 
-    public static WeChatContral Instance
-    {
-        get
-        {
-            var runtime = GameRuntime.HasCurrent ? GameRuntime.Current : null;
-            if (mInstance == null || !ReferenceEquals(_owner, runtime))
-            {
-                mInstance = new WeChatContral();
-                _owner = runtime;
-                mIsInit = false;
-            }
-            if (mIsInit && !mInstance.mIsInit2)
-            {
-                mInstance.mInit();
-            }
-            return mInstance;
-        }
-    }
+    public static WeChatContral Instance => GameRuntime.Current.Services.Get<WeChatContral>();
 
     private static IWeChat Bridge => Wechat.Instance;
 
@@ -73,7 +51,6 @@ public sealed class WeChatContral
     /// its login still holds.</summary>
     public void Init()
     {
-        mIsInit = true;
         if (!mIsInit2)
         {
             mInit();
@@ -280,7 +257,7 @@ public sealed class WeChatContral
     private void AvatarArrived(string url, AvatarFetch.Result result)
     {
         // A later address wins: the answer for an older one is dropped.
-        if (!ReferenceEquals(mInstance, this) || UserUrl.Value != url)
+        if (GameRuntime.Current.Services.Find<WeChatContral>() != this || UserUrl.Value != url)
         {
             return;
         }

@@ -15,9 +15,6 @@ public sealed class WeChat_AndroidHelps : Component
     /// <summary>A WeChat answer: one text message (none when the host sent no text).</summary>
     public delegate void Callback(string? message);
 
-    private static WeChat_AndroidHelps? _instance;
-    private static GameRuntime? _instanceRuntime;
-
     private readonly ConcurrentQueue<Action> _mainLoop = new();
 
     public Callback? CompleteCallback;
@@ -26,24 +23,12 @@ public sealed class WeChat_AndroidHelps : Component
 
     /// <summary>The receiver of the running engine, or none.</summary>
     public static WeChat_AndroidHelps? Instance =>
-        _instance && GameRuntime.HasCurrent && ReferenceEquals(_instanceRuntime, GameRuntime.Current) ? _instance : null;
+        GameRuntime.HasCurrent ? GameRuntime.Current.Services.Find<WeChat_AndroidHelps>() : null;
 
     /// <summary>The scene's receiver, or one made on a new object when the scene has none, so no answer is lost.</summary>
-    public static WeChat_AndroidHelps? EnsureReceiver()
-    {
-        if (!GameRuntime.HasCurrent)
-        {
-            return null;
-        }
-        if (Instance is { } current)
-        {
-            return current;
-        }
-        var found = GameObject.FindObjectOfType<WeChat_AndroidHelps>(includeInactive: true)
-            ?? new GameObject(ReceiverName).AddComponent<WeChat_AndroidHelps>();
-        Register(found);
-        return found;
-    }
+    public static WeChat_AndroidHelps EnsureReceiver() =>
+        GameRuntime.Current.Services.Get(static () => GameObject.FindObjectOfType<WeChat_AndroidHelps>(includeInactive: true)
+            ?? new GameObject(ReceiverName).AddComponent<WeChat_AndroidHelps>());
 
     /// <summary>Runs <paramref name="work"/> on the main loop in a coming frame; may be called from any thread.</summary>
     public void Post(Action work) => _mainLoop.Enqueue(work);
@@ -63,7 +48,7 @@ public sealed class WeChat_AndroidHelps : Component
     protected override void Awake()
     {
         GameObject.KeepAcrossLoads = true;
-        Register(this);
+        GameRuntime.Current.Services.Set(this);
     }
 
     protected override void Update()
@@ -73,11 +58,5 @@ public sealed class WeChat_AndroidHelps : Component
         {
             work();
         }
-    }
-
-    private static void Register(WeChat_AndroidHelps receiver)
-    {
-        _instance = receiver;
-        _instanceRuntime = GameRuntime.Current;
     }
 }

@@ -8,8 +8,6 @@ namespace SwingHome.Game.platform;
 /// </summary>
 public sealed class Wechat : IWeChat
 {
-    private static Wechat? _instance;
-
     // Key names of the host's extra fields; kept for the host's sake, no operation uses them.
     public string playerLv = "expand1";
     public string CreatCoins = "expand2";
@@ -23,7 +21,7 @@ public sealed class Wechat : IWeChat
     public Dictionary<string, string> mDic = new();
     public Dictionary<string, string> mDic2 = new();
 
-    public static Wechat Instance => _instance ??= new Wechat();
+    public static Wechat Instance => GameRuntime.Current.Services.Get<Wechat>();
 
     public void Login(Callback? complete, Callback? onfaild) => Request(WeChatMethod.Login, complete, onfaild);
 

@@ -75,7 +75,7 @@ public static class CashPanelScene
         // The nickname carries the avatar: both show once logged in.
         panel.userName = Label(row, "UserName", "", Skin.Emphasis.Sized(38), Place.Centre(0, 26, 560, 56));
         Image(panel.userName.Transform, "Frame", Box("avatar_frame"), Place.Centre(-330, -26, 110, 110));
-        panel.avatar = Image(panel.userName.Transform, "Avatar", null, Place.Centre(-330, -26, 86, 86));
+        panel.avatar = Image(panel.userName.Transform, "Avatar", Box("avatar_20"), Place.Centre(-330, -26, 86, 86));
         panel.userID = Label(row, "UserID", "玩家ID:", Skin.Body.Sized(32), Place.Centre(0, -28, 560, 50));
     }
 

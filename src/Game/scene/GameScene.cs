@@ -1,3 +1,4 @@
+using SwingHome.Game.core;
 using SwingHome.Game.platform;
 using SwingHome.Game.services;
 using SwingHome.Game.ui;
@@ -58,7 +59,7 @@ public sealed class GameScene
     {
         // The main page starts the level itself (level 1 at once, later levels on the tap).
         options = (options ?? new PuzzleSceneOptions()) with { StartLevel = false };
-        GameServices.Wire();
+        GameHooks.Use(new GameServices());
         new GameObject(nameof(SoundManager)).AddComponent<SoundManager>();
         new GameObject(AndroidHelper.ReceiverName).AddComponent<AndroidHelper>();
         var puzzle = PuzzleScene.Build(options);

@@ -1,6 +1,5 @@
 using SwingHome.Game.pages;
-using SwingHome.Game.services;
-using static SwingHome.Game.scene.RewardSceneKit;
+using static SwingHome.Game.scene.PanelKit;
 
 namespace SwingHome.Game.scene;
 
@@ -13,17 +12,16 @@ public static class OutPageScene
     {
         var page = PanelRoot<OutPage>(canvas, Name);
         var root = page.Transform;
-        // The veil also takes every press, so nothing under the page (pieces included) is touched while it is up.
-        Backdrop(root).RaycastTarget = true;
-        var card = TitledCard(root, "panel_cream", new Vector2(0, 40), new Vector2(860, 760), "温馨提示", 60, headerY: 370, headerWidth: 620);
-        Picture(card, "Glow", Sprite(AtlasType.main, "glow_radial"), new Vector2(0, 150), new Vector2(330, 330));
-        Picture(card, "Packet", Sprite(AtlasType.main, "redpacket_icon"), new Vector2(0, 150), new Vector2(150, 180));
-        Label(card, "Ask", "确定要退出游戏吗？", 52, DeepRed, new Vector2(0, -10), new Vector2(760, 80), bold: true);
-        Label(card, "Hint", "再玩一关，还有红包等你拿！", 38, Brown, new Vector2(0, -80), new Vector2(760, 60));
-        page.btn_OK = TextButton(card, "btn_OK", Sprite(AtlasType.main, "btn_grey_big"), "退出游戏", new Vector2(-200, -230),
-            new Vector2(340, 130), fontSize: 46);
-        page.btn_Cancel = TextButton(card, "btn_Cancel", Sprite(AtlasType.main, "btn_gold_big"), "继续游戏", new Vector2(200, -230),
-            new Vector2(340, 130), fontSize: 46);
+        // The veil takes every press, so nothing under the page (pieces included) is touched while it is up.
+        Backdrop(root);
+        var card = TitledCard(root, "panel_cream", Place.Centre(0, 40, 860, 760), "温馨提示", Skin.Title.Sized(60),
+            headerY: 370, headerWidth: 620);
+        Image(card, "Glow", Main("glow_radial"), Place.Centre(0, 150, 330, 330));
+        Image(card, "Packet", Main("redpacket_icon"), Place.Centre(0, 150, 150, 180));
+        Label(card, "Ask", "确定要退出游戏吗？", Skin.Emphasis.Sized(52), Place.Centre(0, -10, 760, 80));
+        Label(card, "Hint", "再玩一关，还有红包等你拿！", Skin.Body.Sized(38), Place.Centre(0, -80, 760, 60));
+        page.btn_OK = Button(card, "btn_OK", "退出游戏", Skin.GreyButton.Sized(46), Place.Centre(-200, -230, 340, 130));
+        page.btn_Cancel = Button(card, "btn_Cancel", "继续游戏", Skin.GoldButton.Sized(46), Place.Centre(200, -230, 340, 130));
         return page;
     }
 }

@@ -2,30 +2,17 @@ namespace SwingHome.Game.services;
 
 /// <summary>
 /// The UI sprite atlases, loaded once at start-up and handed out sprite by sprite. The finished level pictures
-/// are the atlas <see cref="AtlasType.peo"/>, named by level number. The loaded atlases belong to the engine
-/// that loaded them; a new engine starts with none.
+/// are the atlas <see cref="AtlasType.peo"/>, named by level number. One per engine: a new engine starts with
+/// none loaded.
 /// </summary>
 public sealed class AtlasManager : CSingleton<AtlasManager>
 {
     private readonly Dictionary<AtlasType, SpriteAtlas> _atlases = new();
-    private GameRuntime? _owner;
 
     /// <summary>The loaded atlases by type; a missing atlas is absent.</summary>
     public IReadOnlyDictionary<AtlasType, SpriteAtlas> spriteAtlasDic => Atlases;
 
-    private Dictionary<AtlasType, SpriteAtlas> Atlases
-    {
-        get
-        {
-            var current = GameRuntime.HasCurrent ? GameRuntime.Current : null;
-            if (!ReferenceEquals(_owner, current))
-            {
-                _atlases.Clear();
-                _owner = current;
-            }
-            return _atlases;
-        }
-    }
+    private Dictionary<AtlasType, SpriteAtlas> Atlases => _atlases;
 
     /// <summary>The resource path of an atlas ("UI/peo").</summary>
     public static string PathOf(AtlasType type) => "UI/" + type;

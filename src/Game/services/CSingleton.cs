@@ -1,8 +1,8 @@
 namespace SwingHome.Game.services;
 
-/// <summary>A plain service built once, when the class is first touched, by its parameterless constructor.</summary>
+/// <summary>A plain service of the running engine, built by its parameterless constructor on first use.</summary>
 public abstract class CSingleton<T>
     where T : CSingleton<T>, new()
 {
-    public static readonly T Instance = new();
+    public static T Instance => GameRuntime.Current.Services.Get<T>();
 }

@@ -10,9 +10,14 @@ public sealed class EventSystem : MonoSingleton<EventSystem>
     public const string LOG_CALLBACK_NULL = "Event callback {0} is null.";
 
     private readonly Dictionary<int, EventObject> m_CallbackMap = new();
+    private Action<int, object?>? _onBroadcast;
 
     /// <summary>Sees every broadcast (id, message) before the id's own callbacks, including ids nobody registered.</summary>
-    public static event Action<int, object?>? onBroadcastEvent;
+    public static event Action<int, object?>? onBroadcastEvent
+    {
+        add => Instance._onBroadcast += value;
+        remove => Instance._onBroadcast -= value;
+    }
 
     /// <summary>Adds <paramref name="onCallback"/> for <paramref name="id"/>; a callback already there moves to the end.</summary>
     public static void Register(int id, Action<object?>? onCallback)
@@ -53,7 +58,7 @@ public sealed class EventSystem : MonoSingleton<EventSystem>
     /// </summary>
     public static void Broadcast(int id, object? msg)
     {
-        onBroadcastEvent?.Invoke(id, msg);
+        Instance._onBroadcast?.Invoke(id, msg);
         if (!Instance.m_CallbackMap.TryGetValue(id, out var entry))
         {
             return;

@@ -6,28 +6,13 @@ using SwingHome.Game.ui;
 namespace SwingHome.Game.services;
 
 /// <summary>
-/// Connects the puzzle's seams (<see cref="GameHooks"/>) to sound, the sprite atlases and the ads and statistics
-/// bridge. The game scene calls <see cref="Wire"/> before it creates its start-up component, which loads the
-/// atlases through the seam; scenes that leave it out (puzzle tests, previews) keep the silent defaults.
+/// The puzzle's hooks connected to sound, the sprite atlases and the ads and statistics bridge. The game scene
+/// registers them (<see cref="GameHooks.Use"/>) before it creates its start-up component, which loads the atlases
+/// through them; scenes that leave them out (puzzle tests, previews) keep the silent defaults.
 /// </summary>
-public static class GameServices
+public sealed class GameServices : IGameHooks
 {
-    public static void Wire()
-    {
-        GameHooks.PlaySound = name => PlaySound(name);
-        GameHooks.VibrateShort = () => SoundManager.Instance.vibrateShort();
-        GameHooks.PlayBgm = () => SoundManager.Instance.PlayBGM();
-        GameHooks.InitAtlases = () => AtlasManager.Instance.Init();
-        GameHooks.LevelPicture = name => AtlasManager.Instance.GetSprite(AtlasType.peo, name);
-        GameHooks.GetAdInfo = () => AdControl.Instance.GetAdInfo();
-        GameHooks.OpenExitPage = () => UIManager.Instance.Show<OutPage>();
-        GameHooks.HideBanner = () => AdControl.Instance.HideBanner();
-        GameHooks.ShowBanner = () => AdControl.Instance.ShowBanner();
-        GameHooks.LevelLog = (level, type, seconds) => AdControl.Instance.MePassLog(level, type, seconds);
-        GameHooks.SendEvent = (id, value) => AdControl.Instance.UMStatistics(id, value);
-    }
-
-    private static void PlaySound(string clipName)
+    public void PlaySound(string clipName)
     {
         var sound = SoundManager.Instance;
         if (sound.GetClip(clipName) is { } clip)
@@ -39,4 +24,24 @@ public static class GameServices
             Log.Warning("SoundManager has no clip " + clipName);
         }
     }
+
+    public void VibrateShort() => SoundManager.Instance.vibrateShort();
+
+    public void PlayBgm() => SoundManager.Instance.PlayBGM();
+
+    public void InitAtlases() => AtlasManager.Instance.Init();
+
+    public Sprite? LevelPicture(string name) => AtlasManager.Instance.GetSprite(AtlasType.peo, name);
+
+    public void GetAdInfo() => AdControl.Instance.GetAdInfo();
+
+    public void OpenExitPage() => UIManager.Instance.Show<OutPage>();
+
+    public void HideBanner() => AdControl.Instance.HideBanner();
+
+    public void ShowBanner() => AdControl.Instance.ShowBanner();
+
+    public void LevelLog(string level, int kind, int seconds) => AdControl.Instance.MePassLog(level, kind, seconds);
+
+    public void SendEvent(string id, string value) => AdControl.Instance.UMStatistics(id, value);
 }

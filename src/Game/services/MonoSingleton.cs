@@ -6,51 +6,25 @@ namespace SwingHome.Game.services;
 /// and later copies remove their own scene object; reading <see cref="Instance"/> with none registered finds one
 /// in the scene or makes one on a hidden object.
 /// </summary>
-/// <remarks>
-/// The registration is static and so outlives an engine: an instance belonging to an engine other than the
-/// running one counts as not registered.
-/// </remarks>
+/// <remarks>The registration is the running engine's (<see cref="GameRuntime.Services"/>).</remarks>
 public abstract class MonoSingleton<T> : Component
     where T : MonoSingleton<T>, new()
 {
-    private static T? m_Instance;
-    private static GameRuntime? _instanceRuntime;
+    public static T Instance => GameRuntime.Current.Services.Get(FindOrMake);
 
-    public static T Instance
-    {
-        get
-        {
-            if (!IsRegistered)
-            {
-                var found = GameObject.FindObjectOfType<T>(includeInactive: true);
-                if (found != null)
-                {
-                    Register(found);
-                }
-                else
-                {
-                    var go = new GameObject(typeof(T).Name) { HideFlags = HideFlags.HideAndDontSave };
-                    Register(go.AddComponent<T>());
-                }
-            }
-            return m_Instance!;
-        }
-    }
-
-    /// <summary>True when an instance is registered, alive and part of the running engine.</summary>
-    public static bool HasInstance => IsRegistered;
-
-    private static bool IsRegistered =>
-        m_Instance && GameRuntime.HasCurrent && ReferenceEquals(_instanceRuntime, GameRuntime.Current);
+    /// <summary>True when the running engine has an instance registered and alive.</summary>
+    public static bool HasInstance => GameRuntime.HasCurrent && GameRuntime.Current.Services.Find<T>() != null;
 
     /// <summary>Registers this component, or removes its scene object when another one is registered.</summary>
     protected override void Awake()
     {
-        if (!IsRegistered)
+        var services = GameRuntime.Current.Services;
+        var registered = services.Find<T>();
+        if (registered == null)
         {
-            Register((T)this);
+            services.Set((T)this);
         }
-        else if (!ReferenceEquals(m_Instance, this))
+        else if (!ReferenceEquals(registered, this))
         {
             Destroy(GameObject);
         }
@@ -59,9 +33,7 @@ public abstract class MonoSingleton<T> : Component
     /// <summary>Marks the topmost ancestor of <paramref name="child"/> to survive scene loads.</summary>
     public static void DontDestroyChildOnLoad(GameObject child) => child.Transform.Root.GameObject.KeepAcrossLoads = true;
 
-    private static void Register(T instance)
-    {
-        m_Instance = instance;
-        _instanceRuntime = GameRuntime.Current;
-    }
+    private static T FindOrMake() =>
+        GameObject.FindObjectOfType<T>(includeInactive: true)
+        ?? new GameObject(typeof(T).Name) { HideFlags = HideFlags.HideAndDontSave }.AddComponent<T>();
 }

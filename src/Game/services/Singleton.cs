@@ -1,36 +1,19 @@
 namespace SwingHome.Game.services;
 
-/// <summary>A plain service built lazily on the first read of <see cref="Instance"/>, under a lock.</summary>
+/// <summary>A plain service of the running engine, built on the first read of <see cref="Instance"/>.</summary>
 public abstract class Singleton<T>
     where T : Singleton<T>, new()
 {
-    // Volatile so that the unlocked first test never sees a half-built instance.
-    private static volatile T? _instance;
-    private static readonly object _objLock = new();
-
     protected Singleton()
     {
         // Runs in the base constructor, before the derived constructor body, as set-up hooks expect.
         Init();
     }
 
-    public static T Instance
-    {
-        get
-        {
-            if (_instance == null)
-            {
-                lock (_objLock)
-                {
-                    _instance ??= new T();
-                }
-            }
-            return _instance;
-        }
-    }
+    public static T Instance => GameRuntime.Current.Services.Get<T>();
 
     /// <summary>Forgets the instance, so that the next read builds a new one.</summary>
-    public static void Depose() => _instance = null;
+    public static void Depose() => GameRuntime.Current.Services.Remove<T>();
 
     protected virtual void Init()
     {

@@ -138,6 +138,8 @@ public sealed partial class MyMainPage
     }
 
     /// <summary>The next-level step: advances and saves the level, refreshes the page and starts the new level.</summary>
+    void INextLevelStep.NextLevelStep() => ToNoBt();
+
     public void ToNoBt()
     {
         var info = Info;

@@ -11,7 +11,7 @@ namespace SwingHome.Game.ui;
 /// At creation (<c>Awake</c>) it wires its buttons and events; when first active (<c>Start</c>) it puts the chosen
 /// background on the plane; its <see cref="Show"/> runs once, from the panel root.
 /// </summary>
-public sealed partial class MyMainPage : UIBase
+public sealed partial class MyMainPage : UIBase, INextLevelStep
 {
     /// <summary>Resource folder of the background plane's materials.</summary>
     public const string BgMaterialPath = "Material/plane/";
@@ -113,7 +113,7 @@ public sealed partial class MyMainPage : UIBase
         EventSystem.Register(Const.ChangeBg, _onChangeBg);
         EventSystem.Register(Const.StopGuide, _onStopGuide);
         _registered = true;
-        GameHooks.NextLevelStep = ToNoBt;
+        GameRuntime.Current.Services.Set<INextLevelStep>(this);
         if (maskPan != null)
         {
             maskHei = maskPan.RectTransform.SizeDelta;
@@ -140,9 +140,9 @@ public sealed partial class MyMainPage : UIBase
             EventSystem.Cancel(Const.ChangeBg, _onChangeBg);
             EventSystem.Cancel(Const.StopGuide, _onStopGuide);
         }
-        if (GameHooks.NextLevelStep == (Action)ToNoBt)
+        if (GameRuntime.HasCurrent)
         {
-            GameHooks.NextLevelStep = null;
+            GameRuntime.Current.Services.Remove<INextLevelStep>(this);
         }
     }
 

@@ -15,9 +15,6 @@ public sealed class UIManager
     /// <summary>What follows the class name in the line written for a panel that is not registered.</summary>
     public const string MissingPanelSuffix = "  此UI不存在，请仔细查看。";
 
-    private static UIManager? m_Instance;
-    private static GameRuntime? _owner;
-
     private Dictionary<string, UIBase> m_AllUIs = new();
 
     public UIBase? currentNormalUI;
@@ -33,19 +30,7 @@ public sealed class UIManager
 
     public Camera? uiCamera;
 
-    public static UIManager Instance
-    {
-        get
-        {
-            var runtime = GameRuntime.HasCurrent ? GameRuntime.Current : null;
-            if (m_Instance == null || !ReferenceEquals(_owner, runtime))
-            {
-                m_Instance = new UIManager();
-                _owner = runtime;
-            }
-            return m_Instance;
-        }
-    }
+    public static UIManager Instance => GameRuntime.Current.Services.Get<UIManager>();
 
     public Dictionary<string, UIBase> allUIs
     {

@@ -145,4 +145,42 @@ public class WindowInputTests
         Assert.False(events.Button(0));
         Assert.Equal((7, 8), events.Pointer);
     }
+
+    public static TheoryData<byte[], object?> SdlEvents => new()
+    {
+        { Sdl(0x400, (20, 123), (24, 456)), WindowEvent.Motion(123, 456) },
+        { Sdl(0x401, (16, (byte)1), (20, 7), (24, 8)), WindowEvent.Button(0, true, 7, 8) },
+        { Sdl(0x402, (16, (byte)3), (20, 7), (24, 8)), WindowEvent.Button(1, false, 7, 8) },
+        { Sdl(0x401, (16, (byte)4), (20, 7), (24, 8)), null },
+        { Sdl(0x300, (20, 27)), WindowEvent.Key(KeyCode.Escape, true) },
+        { Sdl(0x301, (20, (1 << 30) | 68)), WindowEvent.Key(KeyCode.F11, false) },
+        // A held key's repeats are not presses.
+        { Sdl(0x300, (13, (byte)1), (20, 27)), null },
+        { Sdl(0x300, (20, 'q')), null },
+        { Sdl(0x200, (20, 27)), null },
+    };
+
+    [Theory]
+    [MemberData(nameof(SdlEvents))]
+    public void SdlEventsAreReadAtTheirPlacesInTheEvent(byte[] sdlEvent, object? expected) =>
+        Assert.Equal((WindowEvent?)expected, SdlEventWatch.Decode(sdlEvent));
+
+    /// <summary>An SDL2 event of <paramref name="type"/> with ints (or bytes) at the given offsets.</summary>
+    private static byte[] Sdl(uint type, params (int Offset, object Value)[] fields)
+    {
+        var bytes = new byte[56];
+        BitConverter.TryWriteBytes(bytes.AsSpan(0), type);
+        foreach (var (offset, value) in fields)
+        {
+            if (value is byte b)
+            {
+                bytes[offset] = b;
+            }
+            else
+            {
+                BitConverter.TryWriteBytes(bytes.AsSpan(offset), Convert.ToInt32(value));
+            }
+        }
+        return bytes;
+    }
 }

@@ -75,7 +75,7 @@ public class GameCtrlTests
     public void The_back_key_logs_and_opens_the_exit_confirmation_only_in_the_frame_it_went_down()
     {
         using var rt = new TestRuntime();
-        using var hooks = new RecordingHooks();
+        var hooks = new RecordingHooks();
         var ctrl = GameCtrl.Instance;
         using var cap = Log.Capture();
 
@@ -127,11 +127,11 @@ public class GameCtrlTests
     public void Start_up_brings_the_services_up_in_order_and_asks_for_the_ad_gates_when_first_active()
     {
         using var rt = new TestRuntime();
-        using var hooks = new RecordingHooks();
         TestJson.Instance.JsonPath = Path.Combine(rt.DataDir, "point.json");
         var seen = new List<string>();
-        GameHooks.InitAtlases = () => seen.Add($"atlases: tables {StaticData.Instance.taskDic.Count > 0}, record {SaveData.Instance.GetPlayerInfo() != null}, level data {TestJson.Instance.saveRunData != null}");
-        GameHooks.GetAdInfo = () => seen.Add("ad gates");
+        GameHooks.Use(new StartUpHooks(
+            () => seen.Add($"atlases: tables {StaticData.Instance.taskDic.Count > 0}, record {SaveData.Instance.GetPlayerInfo() != null}, level data {TestJson.Instance.saveRunData != null}"),
+            () => seen.Add("ad gates")));
         rt.Runtime.Input.MultiTouchEnabled = true;
 
         new GameObject("start").AddComponent<MainGame>();
@@ -141,5 +141,12 @@ public class GameCtrlTests
         Assert.NotNull(TestJson.Instance.saveRunData);
         rt.Tick();
         Assert.Equal("ad gates", seen[^1]);
+    }
+
+    private sealed class StartUpHooks(Action atlases, Action adGates) : SilentGameHooks
+    {
+        public override void InitAtlases() => atlases();
+
+        public override void GetAdInfo() => adGates();
     }
 }

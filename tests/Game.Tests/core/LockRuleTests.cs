@@ -87,7 +87,7 @@ public class LockRuleTests
     public void The_pass_that_locks_the_last_piece_completes_the_level_once()
     {
         using var rt = new TestRuntime();
-        using var hooks = new RecordingHooks();
+        var hooks = new RecordingHooks();
         var (scene, piece) = Load(rt, PuzzleFixture.Chain(7), ("7_1", 40f), ("7_3", 90f));
         scene.Play.CheckTrue(null);
         Assert.False(scene.Play.isOver);

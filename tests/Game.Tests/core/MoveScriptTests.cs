@@ -136,7 +136,7 @@ public class MoveScriptTests
     public void Without_a_level_in_play_presses_do_nothing_but_the_back_key_still_works()
     {
         using var rt = new TestRuntime();
-        using var hooks = new RecordingHooks();
+        var hooks = new RecordingHooks();
         var (scene, events) = Load(rt, 7);
         GameCtrl.Instance.isStar = false;
         using var cap = Log.Capture();

@@ -113,7 +113,7 @@ public class PieceTests
     public void Locking_a_hinged_piece_bursts_its_marker_plays_the_lock_and_removes_the_marker_after_1_5_s()
     {
         using var rt = new TestRuntime();
-        using var hooks = new RecordingHooks();
+        var hooks = new RecordingHooks();
         var scene = Load(rt, out var piece);
         var block = piece("7_3").GetComponent<BlockScript>()!;
         var marker = piece("7_3").Transform.Find("joint")!;
@@ -141,7 +141,7 @@ public class PieceTests
     public void Locking_a_piece_without_a_marker_plays_nothing()
     {
         using var rt = new TestRuntime();
-        using var hooks = new RecordingHooks();
+        var hooks = new RecordingHooks();
         var layout = PuzzleFixture.Layout(Pieces);
         layout[4].target = "7_1";
         var scene = Load(rt, out var piece, layout);

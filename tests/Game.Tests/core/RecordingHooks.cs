@@ -2,24 +2,29 @@ using SwingHome.Game.core;
 
 namespace SwingHome.Game.Tests.core;
 
-/// <summary>Records what the puzzle asks of sound, statistics and the host; puts the defaults back on dispose.</summary>
-internal sealed class RecordingHooks : IDisposable
+/// <summary>The running engine's hooks for the test: records what the puzzle asks of sound, statistics and the
+/// host; music, atlases, ad gates and pictures keep the silent defaults.</summary>
+internal sealed class RecordingHooks : SilentGameHooks
 {
-    public RecordingHooks()
-    {
-        GameHooks.Reset();
-        GameHooks.PlaySound = clip => Calls.Add("sound " + clip);
-        GameHooks.VibrateShort = () => Calls.Add("vibrate");
-        GameHooks.OpenExitPage = () => Calls.Add("exit page");
-        GameHooks.HideBanner = () => Calls.Add("hide banner");
-        GameHooks.ShowBanner = () => Calls.Add("show banner");
-        GameHooks.LevelLog = (level, kind, seconds) => Calls.Add($"level {level} {kind} {seconds}");
-        GameHooks.SendEvent = (name, value) => Calls.Add($"event {name} {value}");
-    }
+    public RecordingHooks() => GameHooks.Use(this);
 
     public List<string> Calls { get; } = new();
 
     public int Count(string call) => Calls.Count(c => c == call);
 
-    public void Dispose() => GameHooks.Reset();
+    public override void PlaySound(string clipName) => Record("sound " + clipName);
+
+    public override void VibrateShort() => Record("vibrate");
+
+    public override void OpenExitPage() => Record("exit page");
+
+    public override void HideBanner() => Record("hide banner");
+
+    public override void ShowBanner() => Record("show banner");
+
+    public override void LevelLog(string level, int kind, int seconds) => Record($"level {level} {kind} {seconds}");
+
+    public override void SendEvent(string id, string value) => Record($"event {id} {value}");
+
+    private void Record(string call) => Calls.Add(call);
 }

@@ -64,28 +64,29 @@ public class SolverTests
     [ShippedLevelsFact]
     public void Every_shipped_level_can_be_completed_by_the_scripted_player()
     {
-        var failures = new List<string>();
-        foreach (var level in ShippedLevelsFactAttribute.Levels())
+        // Each level plays in an engine of its own, so they can play side by side.
+        var levels = ShippedLevelsFactAttribute.Levels().ToArray();
+        var failures = new string?[levels.Length];
+        Parallel.For(0, levels.Length, i => failures[i] = SolveShipped(levels[i]));
+        Assert.Empty(failures.OfType<string>());
+    }
+
+    /// <summary>Plays a shipped level from its level data; none when it completes, else what went wrong.</summary>
+    private static string? SolveShipped(int level)
+    {
+        using var rt = new TestRuntime();
+        TestJson.Instance.JsonPath = Path.Combine(rt.DataDir, "point.json");
+        GameData.Instance.PlayerInfo.Level = level;
+        var scene = PuzzleScene.Build();
+        rt.Tick();
+        if (scene.Play.mashRoot?.Name != "L" + level)
         {
-            using var rt = new TestRuntime();
-            TestJson.Instance.JsonPath = Path.Combine(rt.DataDir, "point.json");
-            GameData.Instance.PlayerInfo.Level = level;
-            var scene = PuzzleScene.Build();
-            rt.Tick();
-            if (scene.Play.mashRoot?.Name != "L" + level)
-            {
-                failures.Add($"L{level}: did not load");
-                continue;
-            }
-            var count = GameCtrl.Instance.blockArr.Count;
-            var player = new GameObject("player").AddComponent<ScriptedPlayer>();
-            var seconds = Play(rt, player, Bound(count));
-            if (!player.Completed)
-            {
-                failures.Add($"L{level}: not complete after {seconds:F0} s ({count} pieces, {player.Presses} presses)");
-            }
+            return $"L{level}: did not load";
         }
-        Assert.Empty(failures);
+        var count = GameCtrl.Instance.blockArr.Count;
+        var player = new GameObject("player").AddComponent<ScriptedPlayer>();
+        var seconds = Play(rt, player, Bound(count));
+        return player.Completed ? null : $"L{level}: not complete after {seconds:F0} s ({count} pieces, {player.Presses} presses)";
     }
 
     [ShippedLevelsFact]
@@ -94,12 +95,13 @@ public class SolverTests
         // These were never solved through the window while --fast ran one frame of 4/60 s.
         var (count, seconds) = FrameSteps.For(1f / 60f, 4f);
         Assert.Equal((4, 1f / 60f), (count, seconds));
-        var failures = new List<string>();
-        foreach (var level in new[] { 72, 81, 84, 86, 92 }.Intersect(ShippedLevelsFactAttribute.Levels()))
+        var levels = new[] { 72, 81, 84, 86, 92 }.Intersect(ShippedLevelsFactAttribute.Levels()).ToArray();
+        var failures = new string?[levels.Length];
+        Parallel.For(0, levels.Length, k =>
         {
             using var rt = new TestRuntime();
             TestJson.Instance.JsonPath = Path.Combine(rt.DataDir, "point.json");
-            PuzzleScene.Build(new PuzzleSceneOptions { Mode = PuzzleMode.Preview, Level = level });
+            PuzzleScene.Build(new PuzzleSceneOptions { Mode = PuzzleMode.Preview, Level = levels[k] });
             var player = new GameObject("player").AddComponent<ScriptedPlayer>();
             while (!player.Completed && !player.TimedOut)
             {
@@ -108,12 +110,9 @@ public class SolverTests
                     rt.Runtime.Tick(seconds);
                 }
             }
-            if (!player.Completed)
-            {
-                failures.Add($"L{level}: not complete ({player.Presses} presses)");
-            }
-        }
-        Assert.Empty(failures);
+            failures[k] = player.Completed ? null : $"L{levels[k]}: not complete ({player.Presses} presses)";
+        });
+        Assert.Empty(failures.OfType<string>());
     }
 
     private static float Bound(int pieces) => ScriptedPlayer.BoundFor(pieces);

@@ -15,7 +15,7 @@ public class WinSequenceTests
     public void The_win_reveals_the_level_picture_and_hands_over_3_3_s_after_the_last_lock()
     {
         using var rt = new TestRuntime();
-        using var hooks = new RecordingHooks();
+        var hooks = new RecordingHooks();
         var scene = LoadSolved(rt, 7);
         GameCtrl.Instance.isStar = true;
         var sr = scene.OutImg.GetComponent<SpriteRenderer>()!;
@@ -51,7 +51,7 @@ public class WinSequenceTests
     public void A_replacement_level_shows_its_own_picture_and_every_win_settles_from_full_size()
     {
         using var rt = new TestRuntime();
-        using var hooks = new RecordingHooks();
+        var hooks = new RecordingHooks();
         var scene = LoadSolved(rt, 42, playerLevel: 300);
         var full = scene.OutImg.Transform.LocalScale;
         scene.Play.CheckTrue(null);
@@ -73,7 +73,7 @@ public class WinSequenceTests
     public void The_designer_modes_show_the_picture_of_the_level_they_built(PuzzleMode mode, string picture)
     {
         using var rt = new TestRuntime();
-        using var hooks = new RecordingHooks();
+        var hooks = new RecordingHooks();
         var pieces = PuzzleFixture.Chain(42);
         PuzzleFixture.Register(rt.Runtime, 42, pieces);
         PuzzleFixture.Register(rt.Runtime, 3, PuzzleFixture.Chain(3));
@@ -107,7 +107,7 @@ public class WinSequenceTests
     public void The_win_updates_and_saves_the_counters(string name, Action<PlayerInfo> before, Func<PlayerInfo, bool> after)
     {
         using var rt = new TestRuntime();
-        using var hooks = new RecordingHooks();
+        var hooks = new RecordingHooks();
         var scene = LoadSolved(rt, 7);
         var data = GameData.Instance;
         rt.Runtime.Clock = new ManualClock(new DateTime(2026, 3, 7, 10, 0, 0));
@@ -126,7 +126,7 @@ public class WinSequenceTests
     public void The_first_win_of_a_new_day_starts_the_day_count_at_one()
     {
         using var rt = new TestRuntime();
-        using var hooks = new RecordingHooks();
+        var hooks = new RecordingHooks();
         var scene = LoadSolved(rt, 7);
         var clock = new ManualClock(new DateTime(2026, 3, 7, 23, 0, 0));
         rt.Runtime.Clock = clock;
@@ -143,7 +143,7 @@ public class WinSequenceTests
     public void The_report_goes_out_before_the_hand_over_which_moves_to_the_next_level()
     {
         using var rt = new TestRuntime();
-        using var hooks = new RecordingHooks();
+        var hooks = new RecordingHooks();
         var scene = LoadSolved(rt, 7);
         GameCtrl.Instance.timeStart = 2f;
         rt.Runtime.RunFor(10f);
@@ -162,14 +162,14 @@ public class WinSequenceTests
     public void The_main_page_next_level_step_replaces_the_stand_in()
     {
         using var rt = new TestRuntime();
-        using var hooks = new RecordingHooks();
+        var hooks = new RecordingHooks();
         var scene = LoadSolved(rt, 7);
-        var steps = 0;
-        GameHooks.NextLevelStep = () => steps++;
+        var page = new CountedStep();
+        rt.Runtime.Services.Set<INextLevelStep>(page);
 
         scene.Play.ShowOver();
 
-        Assert.Equal(1, steps);
+        Assert.Equal(1, page.Steps);
         Assert.Equal(7, GameData.Instance.PlayerInfo.Level);
     }
 
@@ -187,5 +187,12 @@ public class WinSequenceTests
         }
         rt.Tick();
         return scene;
+    }
+
+    private sealed class CountedStep : INextLevelStep
+    {
+        public int Steps { get; private set; }
+
+        public void NextLevelStep() => Steps++;
     }
 }

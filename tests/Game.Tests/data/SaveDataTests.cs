@@ -23,7 +23,7 @@ public sealed class SaveDataTests
     public void A_first_launch_writes_a_new_record_in_field_order_and_reports_it_once()
     {
         using var rt = new TestRuntime();
-        using var host = new RecordingHost();
+        using var host = ScriptedHost.Install();
         using var cap = Log.Capture();
 
         SaveData.Instance.InitInfo();
@@ -55,7 +55,7 @@ public sealed class SaveDataTests
         Assert.True(root.GetProperty("isFristJoin").GetBoolean());
         Assert.Equal(JsonValueKind.Null, root.GetProperty("dayTime").ValueKind);
         Assert.Equal(JsonValueKind.Null, root.GetProperty("ResurgenceTime").ValueKind);
-        Assert.Equal(_firstLaunchCalls, host.Methods);
+        Assert.Equal(_firstLaunchCalls, host.CallTexts);
         Assert.Empty(cap.Lines);
     }
 
@@ -113,14 +113,14 @@ public sealed class SaveDataTests
         File.SetLastWriteTimeUtc(path, stamp);
 
         using var again = new GameRuntime(new EngineOptions { DataDir = rt.DataDir, Seed = 2 });
-        using var host = new RecordingHost();
+        using var host = ScriptedHost.Install();
         SaveData.Instance.InitInfo();
 
         var loaded = SaveData.Instance.GetPlayerInfo()!;
         Assert.NotSame(first, loaded);
         Assert.Equal(first.playerID, loaded.playerID);
         Assert.Equal(first.dayEarnings, loaded.dayEarnings);
-        Assert.Equal(["showSplashAd"], host.Methods);
+        Assert.Equal(["showSplashAd"], host.CallTexts);
         Assert.Equal(before, File.ReadAllText(path));
         Assert.Equal(stamp, File.GetLastWriteTimeUtc(path));
     }
@@ -145,7 +145,7 @@ public sealed class SaveDataTests
     {
         using var rt = new TestRuntime();
         File.WriteAllText(ArchivePath(rt), content);
-        using var host = new RecordingHost();
+        using var host = ScriptedHost.Install();
         using var cap = Log.Capture();
 
         SaveData.Instance.InitInfo();
@@ -153,7 +153,7 @@ public sealed class SaveDataTests
         var info = SaveData.Instance.GetPlayerInfo()!;
         Assert.Equal(0, info.Gold);
         Assert.Equal(1, info.Level);
-        Assert.Equal(_firstLaunchCalls, host.Methods);
+        Assert.Equal(_firstLaunchCalls, host.CallTexts);
         var stored = SaveData.Instance.LoadPlayerInfo(ArchivePath(rt))!;
         Assert.Equal(5.4f, stored.FileVersion);
         Assert.Equal(info.playerID, stored.playerID);
@@ -178,7 +178,7 @@ public sealed class SaveDataTests
         using var rt = new TestRuntime();
         var path = ArchivePath(rt);
         File.WriteAllText(path, "{\"FileVersion\":5.4,\"Gold\":900,\"lastEarnings\":250.5," + members + "}");
-        using var host = new RecordingHost();
+        using var host = ScriptedHost.Install();
         using var cap = Log.Capture();
 
         SaveData.Instance.InitInfo();
@@ -203,12 +203,12 @@ public sealed class SaveDataTests
     {
         using var rt = new TestRuntime();
         File.WriteAllText(ArchivePath(rt), "{\"FileVersion\":5.400000095367432,\"Gold\":900,\"Level\":12}");
-        using var host = new RecordingHost();
+        using var host = ScriptedHost.Install();
 
         SaveData.Instance.InitInfo();
 
         Assert.Equal(900, SaveData.Instance.GetPlayerInfo()!.Gold);
-        Assert.Equal(["showSplashAd"], host.Methods);
+        Assert.Equal(["showSplashAd"], host.CallTexts);
     }
 
     [Fact]

@@ -90,7 +90,7 @@ public class HBPanelFlowTests
     {
         using var f = new RewardFixture();
         f.Veteran(packetsOpened: 9);
-        f.Host.AutoComplete = false;
+        f.Host.CompleteAdsAtOnce = false;
         f.Packet.Show(mode, "", false, true, false, null, null, null, 2, 1, 1);
         var amount = f.Packet.money;
         var once = f.Info.Hb;
@@ -100,6 +100,7 @@ public class HBPanelFlowTests
         f.Press(f.Packet.doubleBtn);
         f.Host.Complete();
         f.Host.Complete();
+        f.Rt.Tick();
 
         Assert.Equal(once + (float)amount, f.Info.Hb, 9);
         Assert.False(RewardFixture.Shown(f.Packet.doubleBtn));
@@ -145,7 +146,7 @@ public class HBPanelFlowTests
         f.Veteran(packetsOpened: 3, level: level);
         GameCtrl.Instance.levelAd = first;
         GameCtrl.Instance.levelLi = interval;
-        f.Host.AutoComplete = false;
+        f.Host.CompleteAdsAtOnce = false;
         var continued = 0;
         f.Packet.Show("", "", true, true, false, null, () => continued++, null, 2, 1, 1);
         f.Rt.Runtime.RunFor(1.45f);
@@ -161,6 +162,7 @@ public class HBPanelFlowTests
             f.Rt.Runtime.RunFor(1f);
             Assert.True(f.Packet.GameObject.ActiveSelf);
             f.Host.Complete();
+            f.Rt.Tick();
             Assert.Equal(1, continued);
         }
         f.Rt.Runtime.RunFor(0.35f);
@@ -227,7 +229,7 @@ public class HBPanelFlowTests
     {
         using var f = new RewardFixture();
         f.Veteran(packetsOpened: 3);
-        f.Host.AutoComplete = false;
+        f.Host.CompleteAdsAtOnce = false;
         f.Packet.Show("", "", true, true, false, null, null, null, 2, 1, 1);
         f.Rt.Tick();
 
@@ -239,6 +241,7 @@ public class HBPanelFlowTests
         Assert.False(RewardFixture.Shown(f.Packet.openPanel));
         Assert.Equal(3, f.Info.getHbNum);
         f.Host.Complete();
+        f.Rt.Tick();
         Assert.Equal(4, f.Info.getHbNum);
         Assert.Contains("open_red_packet 5", f.Host.Events);
     }

@@ -4,6 +4,7 @@ using SwingHome.Engine.UI;
 using SwingHome.Game.core;
 using SwingHome.Game.data;
 using SwingHome.Game.features;
+using SwingHome.Game.platform;
 using SwingHome.Game.scene;
 using SwingHome.Game.ui;
 
@@ -17,9 +18,9 @@ internal sealed class RewardFixture : IDisposable
 {
     public RewardFixture(int seed = 1)
     {
-        GameHooks.Reset();
         Rt = new TestRuntime(seed);
-        Host = new FeatureHost();
+        Host = ScriptedHost.Install();
+        Host.CompleteAdsAtOnce = true;
         var canvas = new GameObject("Canvas", ui: true);
         canvas.AddComponent<Canvas>();
         var panels = new UIBase[]
@@ -40,12 +41,12 @@ internal sealed class RewardFixture : IDisposable
         Rt.Tick();
         // The new record's own statistics are not what these tests look at.
         _ = Info;
-        Host.Calls.Clear();
+        Host.ClearCalls();
     }
 
     public TestRuntime Rt { get; }
 
-    public FeatureHost Host { get; }
+    public ScriptedHost Host { get; }
 
     public PlayerInfo Info => GameData.Instance.PlayerInfo;
 
@@ -95,6 +96,5 @@ internal sealed class RewardFixture : IDisposable
     {
         Host.Dispose();
         Rt.Dispose();
-        GameHooks.Reset();
     }
 }

@@ -151,7 +151,7 @@ public class TurntablePanelTests
         using var f = Open(Morning);
         f.Info.TurntableNum = 9;
         f.Wheel.UpdataOwnUI();
-        f.Host.AutoComplete = false;
+        f.Host.CompleteAdsAtOnce = false;
         f.Press(f.Wheel.adGetBtn);
         Assert.Equal(new[] { "lucky_video" }, f.Host.Ads);
         Assert.False(f.Wheel.isClick);

@@ -2,6 +2,7 @@ using System.Text.Json;
 using SwingHome.Engine.Logging;
 using SwingHome.Game.data;
 using SwingHome.Game.features;
+using SwingHome.Game.platform;
 using SwingHome.Game.ui;
 using Branch = SwingHome.Game.features.WinHandOver.Branch;
 
@@ -119,9 +120,9 @@ public class WinHandOverTests
     [Fact]
     public void Without_the_reward_panels_the_game_still_moves_on()
     {
-        SwingHome.Game.core.GameHooks.Reset();
         using var rt = new TestRuntime();
-        using var host = new FeatureHost();
+        using var host = ScriptedHost.Install();
+        host.CompleteAdsAtOnce = true;
         var info = GameData.Instance.PlayerInfo;
         info.Level = 4;
         info.tarLevel = 4;

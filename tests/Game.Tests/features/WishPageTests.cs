@@ -95,7 +95,7 @@ public class WishPageTests
     public void A_wish_ad_that_does_not_complete_changes_nothing()
     {
         using var f = new RewardFixture();
-        f.Host.AutoComplete = false;
+        f.Host.CompleteAdsAtOnce = false;
         f.Info.canWish = true;
         f.Tree.init(null);
         f.Rt.Tick();

@@ -24,7 +24,6 @@ public class OutPageTests : IDisposable
 
     public OutPageTests()
     {
-        GameHooks.Reset();
         _rt = new TestRuntime();
         _rt.Runtime.Clock = new ManualClock(MainPageFixture.Today);
         _host = ScriptedHost.Install();
@@ -47,7 +46,6 @@ public class OutPageTests : IDisposable
     public void Dispose()
     {
         _log.Dispose();
-        GameHooks.Reset();
         _host.Dispose();
         _rt.Dispose();
     }

@@ -7,11 +7,9 @@ using SwingHome.Game.services;
 
 namespace SwingHome.Game.Tests.services;
 
-public sealed class GameServicesTests : IDisposable
+public sealed class GameServicesTests
 {
-    public GameServicesTests() => GameServices.Wire();
-
-    public void Dispose() => GameHooks.Reset();
+    private static readonly IGameHooks _hooks = new GameServices();
 
     [Fact]
     public void The_puzzles_reports_reach_the_host_through_the_bridge()
@@ -21,12 +19,12 @@ public sealed class GameServicesTests : IDisposable
         GameData.Instance.PlayerInfo.openVibrate = true;
         host.ClearCalls();
 
-        GameHooks.GetAdInfo();
-        GameHooks.HideBanner();
-        GameHooks.ShowBanner();
-        GameHooks.LevelLog("5", LevelLogType.Completed, 40);
-        GameHooks.SendEvent(StatEvent.LevelWin, "5");
-        GameHooks.VibrateShort();
+        _hooks.GetAdInfo();
+        _hooks.HideBanner();
+        _hooks.ShowBanner();
+        _hooks.LevelLog("5", LevelLogType.Completed, 40);
+        _hooks.SendEvent(StatEvent.LevelWin, "5");
+        _hooks.VibrateShort();
 
         Assert.Equal(
             [
@@ -42,11 +40,11 @@ public sealed class GameServicesTests : IDisposable
         using var rt = new TestRuntime();
         using var cap = Log.Capture();
 
-        GameHooks.InitAtlases();
-        GameHooks.PlayBgm();
-        GameHooks.PlaySound(GameHooks.LockSound);
-        GameHooks.PlaySound("clip_Sound_None");
-        var picture = GameHooks.LevelPicture("12");
+        _hooks.InitAtlases();
+        _hooks.PlayBgm();
+        _hooks.PlaySound(GameHooks.LockSound);
+        _hooks.PlaySound("clip_Sound_None");
+        var picture = _hooks.LevelPicture("12");
 
         Assert.Equal(["bgm_home1", "lock"], ((SilentAudioBackend)rt.Runtime.Audio.Backend).Started);
         Assert.Equal("12", picture?.Name);

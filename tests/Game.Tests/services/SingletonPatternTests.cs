@@ -98,7 +98,7 @@ public class SingletonPatternTests
     [Fact]
     public void SingletonIsBuiltOnceWithInitAndDeposeBuildsANewOne()
     {
-        Counted.Depose();
+        using var rt = new TestRuntime();
         var builtBefore = Counted.Built;
 
         var first = Counted.Instance;

@@ -21,7 +21,6 @@ public class GameSceneTests
 
         public Game(int level, Action? beforeBuild = null)
         {
-            GameHooks.Reset();
             Rt = new TestRuntime();
             Rt.Runtime.Clock = new ManualClock(MainPageFixture.Today);
             _host = ScriptedHost.Install();
@@ -45,7 +44,6 @@ public class GameSceneTests
 
         public void Dispose()
         {
-            GameHooks.Reset();
             _host.Dispose();
             Rt.Dispose();
         }

@@ -22,7 +22,6 @@ internal sealed class MainPageFixture : IDisposable
 
     public MainPageFixture(Action<PlayerInfo>? setup = null, Func<Transform, UIBase>[]? extraPanels = null, int seed = 1)
     {
-        GameHooks.Reset();
         Rt = new TestRuntime(seed);
         Clock = new ManualClock(Today);
         Rt.Runtime.Clock = Clock;
@@ -97,7 +96,6 @@ internal sealed class MainPageFixture : IDisposable
         {
             EventSystem.Cancel(id, handler);
         }
-        GameHooks.Reset();
         Host.Dispose();
         Rt.Dispose();
     }

@@ -149,7 +149,7 @@ public class MainPageTests
         }
         else
         {
-            GameHooks.NextLevelStep = null;
+            f.Rt.Runtime.Services.Remove<INextLevelStep>();
             LevelFlow.NextLevel();
         }
 

@@ -83,7 +83,6 @@ internal static class HeadlessGame
         try
         {
             using var rt = new GameRuntime(new EngineOptions { AssetsRoot = ctx.AssetsRoot, DataDir = data, Seed = seed });
-            GameHooks.Reset();
             using var log = Log.Capture();
             var result = body(rt);
             var errors = log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList();

@@ -3,6 +3,7 @@ using System.Text.Json;
 using SwingHome.Game.core;
 using SwingHome.Game.core.autoplay;
 using SwingHome.Game.data;
+using SwingHome.Game.platform;
 using SwingHome.Game.ui;
 
 namespace SwingHome.Game.features.autoplay;
@@ -54,6 +55,8 @@ public sealed partial class GameAutoplay : Component
     private int _restarts;
     private Transform? _restartedOn;
     private bool _finished;
+    private bool _cashSeen;
+    private bool _signPressed;
 
     /// <summary>
     /// A restart was pressed and its level is not rebuilt yet (an interstitial may come first): until it is, the old
@@ -196,13 +199,23 @@ public sealed partial class GameAutoplay : Component
         }
         PressAt(target.Transform);
         Pressed(panel, target);
+        if (panel is CashPanel cash)
+        {
+            _signPressed |= target == cash.sign;
+            _cashSeen |= target == cash.backBtn;
+        }
     }
 
     /// <summary>The panel's view as a screenshot name, and the button a player would press now (none: wait).</summary>
-    private static (string View, Button? Button) Choose(UIBase panel)
+    private (string View, Button? Button) Choose(UIBase panel)
     {
         switch (panel)
         {
+            case CashPanel p when Shown(p.sign):
+                // A host that does not answer the login leaves the page logged out: then back.
+                return ("CashPanel-loggedout", _signPressed ? p.backBtn : p.sign);
+            case CashPanel p:
+                return ("CashPanel-loggedin", p.backBtn);
             case HBPanel p when !Shown(p.closePanel) && !Shown(p.openPanel):
                 return ("HBPanel-closeonly", Shown(p.closeBtn) ? p.closeBtn : null);
             case HBPanel p when Shown(p.closePanel):
@@ -211,6 +224,9 @@ public sealed partial class GameAutoplay : Component
                 return ("HBPanel-double", p.doubleBtn);
             case HBPanel p when Shown(p.daoTF):
                 return ("HBPanel-countdown", null);
+            case HBPanel p when !_cashSeen && p.sign == "" && Shown(p.exitBtn) && Shown(p.cashBtn):
+                // Once a run, a level's packet is taken to the cash-out page instead of being put away.
+                return ("HBPanel-opened", p.cashBtn);
             case HBPanel p:
                 return ("HBPanel-opened", Shown(p.exitBtn) ? p.exitBtn : null);
             case WishPage p when p.IsWishing:

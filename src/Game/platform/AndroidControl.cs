@@ -30,6 +30,9 @@ public sealed class AndroidControl : Singleton<AndroidControl>
 
     private Pending Slots => _slots;
 
+    /// <summary>Drops the pending completion, so a rewarded video still open can no longer pay out.</summary>
+    public void ClearCompleteCallback() => Slots.Complete = null;
+
     /// <summary>An interstitial: success goes to the complete slot, failure to the error slot.</summary>
     public void IntAdCall(string name, string? id, Callback? succ, Callback? fail)
     {

@@ -27,6 +27,10 @@ public sealed class GameScene
         GetColorBallPanelScene.Build,
         SynColorPanelScene.Build,
         GetColorPanelScene.Build,
+        ShopPageScene.Build,
+        SignPanelScene.Build,
+        BoxPageScene.Build,
+        WinPageScene.Build,
         RankPanelScene.Build,
         CashPanelScene.Build,
         // Every reward opens the red packet, so it is drawn over all of them.
@@ -72,6 +76,7 @@ public sealed class GameScene
         var root = canvasGo.AddComponent<UIRoot>();
         var mainPage = MainPageScene.Build(canvasGo.Transform, puzzle.Play, background, [sparkles]);
         root.m_AllUIs.Add(mainPage);
+        BoxOfferScene.Build(mainPage.Transform);
         foreach (var factory in PanelFactories)
         {
             root.m_AllUIs.Add(factory(canvasGo.Transform));

@@ -3,6 +3,7 @@ using System.Text.Json;
 using SwingHome.Game.core;
 using SwingHome.Game.core.autoplay;
 using SwingHome.Game.data;
+using SwingHome.Game.pages;
 using SwingHome.Game.platform;
 using SwingHome.Game.ui;
 
@@ -53,6 +54,7 @@ public sealed partial class GameAutoplay : Component
     private int _level;
     private float _levelSince;
     private int _restarts;
+    private int _shopLevel;
     private Transform? _restartedOn;
     private bool _finished;
     private bool _cashSeen;
@@ -137,8 +139,16 @@ public sealed partial class GameAutoplay : Component
             SetPlayer(false);
             if (Look(page, "MyMainPage-home"))
             {
-                Press(page.bgClick);
+                Press(HomeErrand(page) ?? page.bgClick);
             }
+            return;
+        }
+        if (page != null && GameCtrl.Instance.isStar && !GameCtrl.Instance.stopClick && Shown(page.shouBt)
+            && HasHomeErrand(page))
+        {
+            // Sign-in, the shop and the chest are on the home screen.
+            SetPlayer(false);
+            Press(page.shouBt);
             return;
         }
         _looking = null;
@@ -216,6 +226,18 @@ public sealed partial class GameAutoplay : Component
                 return ("CashPanel-loggedout", _signPressed ? p.backBtn : p.sign);
             case CashPanel p:
                 return ("CashPanel-loggedin", p.backBtn);
+            case SignPanel p:
+                return ("SignPanel", p.ButtonAvailable ? p.getBt : p.closeBt);
+            case ShopPage p:
+                return ChooseInShop(p);
+            case BoxPage p:
+                return ChooseInBox(p);
+            case WinPage p when Shown(p.useBt):
+                return ("WinPage-use", p.useBt);
+            case WinPage p when Shown(p.getBt):
+                return ("WinPage-skin", p.getBt);
+            case WinPage p:
+                return ("WinPage", Shown(p.adBt) ? p.adBt : Shown(p.noBt) ? p.noBt : null);
             case HBPanel p when !Shown(p.closePanel) && !Shown(p.openPanel):
                 return ("HBPanel-closeonly", Shown(p.closeBtn) ? p.closeBtn : null);
             case HBPanel p when Shown(p.closePanel):
@@ -243,6 +265,75 @@ public sealed partial class GameAutoplay : Component
             default:
                 return (UIManager.KeyOf(panel), CloseButtonOf(panel));
         }
+    }
+
+    /// <summary>The home screen's next errand: sign in today, open the waiting chest, visit the shop. Level 1 plays
+    /// straight away, so its home screen has none.</summary>
+    private Button? HomeErrand(MyMainPage page)
+    {
+        var info = GameData.Instance.PlayerInfo;
+        if (info.signTime != GameClock.TodayStamp && Shown(page.signBt))
+        {
+            return page.signBt;
+        }
+        if (page.GetComponentInChildren<BoxOffer>() is { IsOffered: true } offer)
+        {
+            return offer.chestBt;
+        }
+        if (WantsShop() && Shown(page.shopBt))
+        {
+            _shopLevel = info.Level;
+            return page.shopBt;
+        }
+        return null;
+    }
+
+    private bool HasHomeErrand(MyMainPage page) =>
+        GameData.Instance.PlayerInfo.Level > 1
+        && (GameData.Instance.PlayerInfo.signTime != GameClock.TodayStamp
+        || BoxOffer.IsDue
+        || WantsShop());
+
+    /// <summary>Once to look around, and again on a level where a random background is affordable.</summary>
+    private bool WantsShop()
+    {
+        var info = GameData.Instance.PlayerInfo;
+        return _shopLevel != info.Level && (_shopLevel == 0 || CanBuyBackground());
+    }
+
+    private static bool CanBuyBackground() =>
+        GameCtrl.Instance.bgList.Count > 0
+        && StaticData.Instance.adDic.TryGetValue(nameof(SeeType.SHOP_RAN), out var price)
+        && GameData.Instance.PlayerInfo.Gold >= (int)price.Num;
+
+    /// <summary>The skin tab first, then the background tab, where a random background is bought when affordable.</summary>
+    private (string View, Button? Button) ChooseInShop(ShopPage shop)
+    {
+        if (shop.SelectIndex == 0)
+        {
+            return ("ShopPage", shop.bgBt);
+        }
+        return ("ShopPage-bg", CanBuyBackground() && Shown(shop.ranBt) ? shop.ranBt : shop.closeBt);
+    }
+
+    /// <summary>The free chest, a bought key for the second, the third paid for on the spot, then the double offer.</summary>
+    private static (string View, Button? Button) ChooseInBox(BoxPage box)
+    {
+        if (Shown(box.outBt))
+        {
+            return ("BoxPage-double", box.outBt);
+        }
+        var closed = box.Chests.FirstOrDefault(c => Shown(c.openBt));
+        var opened = GameCtrl.Instance.openNum;
+        if (opened == 0)
+        {
+            return ("BoxPage", closed?.openBt);
+        }
+        if (opened == 1 && !GameCtrl.Instance.hasKey)
+        {
+            return ("BoxPage-key", Shown(box.getBt) ? box.getBt : null);
+        }
+        return ("BoxPage-open", closed?.openBt);
     }
 
     /// <summary>A panel this player has no plan for is left by its close (or back, or exit) button.</summary>
@@ -290,8 +381,8 @@ public sealed partial class GameAutoplay : Component
                 return false;
             }
         }
-        // With the fast clock several ticks can run before the next frame is drawn.
-        return looked && (ShotFolder == null || GameRuntime.Current.ScreenshotRequest == null);
+        // A fast run ticks several times per drawn frame: wait until the frame asked for has been drawn.
+        return looked && GameRuntime.Current.ScreenshotRequest == null;
     }
 
     private void Press(Button? button)

@@ -27,11 +27,15 @@ public class GameAutoplayTests
         Assert.Equal(0, autoplay.ExitCode);
         var info = GameData.Instance.PlayerInfo;
         Assert.Equal(4, info.Level);
-        Assert.Equal(3, info.getHbNum);
-        Assert.Equal((double)(float)8.88 + (float)18.88 + (float)10.88, info.Hb, 6);
+        // Level 2 begins with a trip home: the day's sign-in (a packet) and a first look at the shop.
+        Assert.Equal(4, info.getHbNum);
+        Assert.Equal((double)(float)8.88 + (float)18.88 + (float)10.88 + (float)6.66, info.Hb, 6);
         Assert.Single(info.colorBallNum);
         // The first packet is taken to the cash-out page, whose login this host leaves unanswered.
-        Assert.Equal(new[] { "HBPanel-closed", "HBPanel-opened", "CashPanel-loggedout", "GetColorBallPanel" }, autoplay.Met.Take(4));
+        Assert.Equal(new[] { "HBPanel-closed", "HBPanel-opened", "CashPanel-loggedout", "MyMainPage-home", "SignPanel" },
+            autoplay.Met.Take(5));
+        Assert.Contains("ShopPage-bg", autoplay.Met);
+        Assert.Equal([1], info.signList);
         var stored = game.Archive();
         Assert.Equal(info.Hb, stored.Hb);
         Assert.Equal(3, stored.PassAllLevel);
@@ -52,13 +56,14 @@ public class GameAutoplayTests
             info.sixGet = [0, 1, 2, 3, 4];
             info.colorBallNum = [0, 1, 2, 3, 4];
             info.disPoint = 1;
+            info.signTime = GameClock.DayStamp(Today);
         });
 
         var autoplay = game.Play(levels: 16);
 
         Assert.Equal(0, autoplay.ExitCode);
         Assert.Equal(new[] { "GetColorBallPanel", "SynColorPanel", "GetColorPanel", "WishPage", "WishPage-shake", "HBPanel-double",
-            "HBPanel-countdown", "HBPanel-opened" }, autoplay.Met.Where(m => m != "MyMainPage-home").Take(8));
+            "HBPanel-countdown", "HBPanel-opened" }, autoplay.Met.Where(m => !HomeErrand(m)).Take(8));
         var stored = game.Archive();
         Assert.Equal(1, stored.colorBall);
         Assert.Empty(stored.colorBallNum);
@@ -66,6 +71,10 @@ public class GameAutoplayTests
         Assert.False(stored.canWish);
         Assert.Equal(17, stored.Level);
     }
+
+    /// <summary>The home screen and what the player does there (shop, the chest's box and win page).</summary>
+    private static bool HomeErrand(string view) =>
+        new[] { "MyMainPage", "ShopPage", "BoxPage", "WinPage", "SignPanel" }.Any(p => view.StartsWith(p, StringComparison.Ordinal));
 
     [Fact]
     public void Between_levels_it_spins_the_wheel_reads_the_rank_board_plays_the_rain_and_visits_the_savings()

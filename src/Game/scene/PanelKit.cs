@@ -51,16 +51,22 @@ public static class PanelKit
     /// <summary>A sprite of the reward atlas (packets, balls, fortune gods).</summary>
     public static Sprite? Box(string name) => Sprite(AtlasType.box, name);
 
-    /// <summary>A closed panel filling the canvas, with its component of type <typeparamref name="T"/> on it.</summary>
+    /// <summary>
+    /// A closed panel filling the canvas, with its component of type <typeparamref name="T"/> on it; a panel of the
+    /// UI manager gets its <paramref name="type"/>.
+    /// </summary>
     public static T PanelRoot<T>(Transform parent, string name, UIType type = UIType.PopUp)
-        where T : UIBase, new()
+        where T : Component, new()
     {
         var go = new GameObject(name, ui: true);
         go.SetActive(false);
         go.Transform.SetParent(parent, false);
         PlaceIn(go.RectTransform!, Place.Fill);
         var panel = go.AddComponent<T>();
-        panel.type = type;
+        if (panel is UIBase managed)
+        {
+            managed.type = type;
+        }
         return panel;
     }
 

@@ -19,10 +19,8 @@ public static class RedPacketPanelScene
     /// <summary>Builds the panel, closed, under <paramref name="canvas"/>, and puts its jar on the main page's home area.</summary>
     public static RedPacketPanel Build(Transform canvas, MyMainPage? page)
     {
-        var go = Element(canvas, Name, Place.Fill).GameObject;
-        go.SetActive(false);
-        var panel = go.AddComponent<RedPacketPanel>();
-        var root = go.Transform;
+        var panel = PanelRoot<RedPacketPanel>(canvas, Name);
+        var root = panel.Transform;
         Backdrop(root).RaycastTarget = true;
         BuildStart(panel, root);
         panel.hint = BuildHint(panel, root);
@@ -35,7 +33,7 @@ public static class RedPacketPanelScene
         {
             // On the tap-to-start area, so it shows in the home state only.
             var jar = IconButton(home.Transform, "savingsBtn", "icon_savings", "存红包", Place.TopLeft(86, -1250, 130, 130));
-            jar.OnClick.AddListener(() => go.SetActive(true));
+            jar.OnClick.AddListener(() => panel.GameObject.SetActive(true));
         }
         return panel;
     }

@@ -80,6 +80,12 @@ public sealed class ShopPage : UIBase
         EventSystem.Register(Const.MoneyChange, _onMoneyChange);
         _registered = true;
         selectIndex = 0;
+        if (costBt)
+        {
+            // The coin-video button grew on the last visit if gold was short; each visit starts afresh.
+            costBt!.Transform.KillTweens();
+            costBt.Transform.LocalScale = Vector3.One;
+        }
         ChangeView();
         CoinChange(null);
         AdControl.Instance.showMessageAdWithDP();

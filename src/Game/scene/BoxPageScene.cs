@@ -20,10 +20,10 @@ public static class BoxPageScene
         Image(keys.Transform, "Key", Box("key"), Place.Centre(-80, 2, 84, 84));
         panel.keyNum = Label(keys.Transform, "keyNum", "x 1", Skin.Highlight.Sized(48), Place.Centre(30, 2, 140, 80));
 
-        // The hint, and in its place after the first chest the bubble that offers a key.
+        // The hint, and in its place from the first chest on a bubble that cheers.
         panel.tipTF = Label(card, "tipTF", "用钥匙打开一个宝箱吧", Skin.Body.Sized(42), Place.Centre(0, 330, 860, 70)).GameObject;
         var first = Image(card, "tBox", Main("hint_bubble"), Place.Centre(0, 330, 640, 96));
-        Label(first.Transform, "Text", "看视频再得一把钥匙", Skin.Body.Sized(38), Place.Centre(8, 4, 600, 70));
+        Label(first.Transform, "Text", "开箱成功 好运连连", Skin.Body.Sized(38), Place.Centre(8, 4, 600, 70));
         panel.tBox = first.GameObject;
         var banner = Image(card, "topTF", Box("hb_fenhong_badge"), Place.Centre(0, 210, 420, 130));
         Label(banner.Transform, "Text", "获得新背景", Skin.Emphasis.Sized(42), Place.Centre(0, 6, 360, 80));

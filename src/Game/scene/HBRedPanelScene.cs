@@ -1,6 +1,5 @@
 using SwingHome.Game.features;
-using SwingHome.Game.services;
-using static SwingHome.Game.scene.RewardSceneKit;
+using static SwingHome.Game.scene.PanelKit;
 
 namespace SwingHome.Game.scene;
 
@@ -19,36 +18,36 @@ public static class HBRedPanelScene
     {
         var panel = PanelRoot<HBRedPanel>(canvas, Name);
         var root = panel.Transform;
-        Backdrop(root).Color = new Color(0.35f, 0.02f, 0.02f, 0.82f);
-        SlowSpin(Picture(root, "Rays", Sprite(AtlasType.main, "glow_rays"), new Vector2(0, 200), new Vector2(1400, 1400)), 8f);
+        // A red sky rather than the plain veil: the packets fall out of it.
+        Backdrop(root).Color = Palette.Wine.WithAlpha(0.85f);
+        Image(root, "Rays", Main("glow_rays"), Place.Centre(0, 200, 1400, 1400)).SlowSpin(8f);
 
-        var show = Node(root, "Show", Vector2.Zero, new Vector2(1080, 1920));
-        Label(show, "Title", "红包雨来啦", 96, Gold, new Vector2(0, 420), new Vector2(900, 140), bold: true, outline: true);
-        Label(show, "Hint", "点击落下的红包，接得越多越好", 44, Cream, new Vector2(0, 300), new Vector2(960, 70));
+        var show = Element(root, "Show", Place.Fill);
+        Label(show, "Title", "红包雨来啦", Skin.Shout.Sized(96), Place.Centre(0, 420, 900, 140));
+        Label(show, "Hint", "点击落下的红包，接得越多越好", Skin.Note.Sized(44), Place.Centre(0, 300, 960, 70));
         foreach (var name in CountIn)
         {
-            var picture = Picture(show, name, Sprite(AtlasType.box, name), new Vector2(0, -40), new Vector2(420, 420));
+            var picture = Image(show, name, Box(name), Place.Centre(0, -40, 420, 420));
             picture.GameObject.SetActive(false);
             panel.numimg.Add(picture);
         }
         panel.show = show.GameObject;
 
-        var hbs = Node(root, "Hbs", Vector2.Zero, new Vector2(1080, 1920));
-        Stretch(hbs);
+        var hbs = Element(root, "Hbs", Place.Fill);
         panel.hbs = hbs;
         BuildTemplate(hbs);
 
         // Children 2 and 3 are the labels the panel writes.
-        var game = Node(root, "GamePage", new Vector2(0, 700), new Vector2(1000, 220));
-        Picture(game, "Bar", Sprite(AtlasType.main, "panel_red"), Vector2.Zero, new Vector2(760, 200));
-        Picture(game, "Icon", Sprite(AtlasType.main, "redpacket_icon"), new Vector2(-300, 0), new Vector2(86, 106));
-        Label(game, "Countdown", HBRedPanel.CountdownText(HBRedPanel.GameSeconds), 60, DeepRed, new Vector2(30, 38),
-            new Vector2(600, 80), bold: true);
-        Label(game, "Caught", HBRedPanel.CaughtText(0), 44, Brown, new Vector2(30, -42), new Vector2(600, 70), bold: true);
+        var game = Element(root, "GamePage", Place.Centre(0, 700, 1000, 220));
+        Image(game, "Bar", Main("panel_cream"), Place.Centre(0, 0, 760, 220));
+        Image(game, "Icon", Main("redpacket_icon"), Place.Centre(-300, 0, 86, 106));
+        Label(game, "Countdown", HBRedPanel.CountdownText(HBRedPanel.GameSeconds), Skin.Emphasis.Sized(60),
+            Place.Centre(30, 38, 600, 80));
+        Label(game, "Caught", HBRedPanel.CaughtText(0), Skin.Strong.Sized(44), Place.Centre(30, -42, 600, 70));
         game.GameObject.SetActive(false);
         panel.gamePage = game.GameObject;
 
-        panel.backBtn = IconButton(root, "BackBtn", Sprite(AtlasType.main, "icon_close"), new Vector2(450, 860));
+        panel.backBtn = Button(root, "BackBtn", Main("icon_close"), Place.Centre(450, 860));
         panel.backBtn.GameObject.AddComponent<HBRainBtn>();
         return panel;
     }
@@ -56,16 +55,16 @@ public static class HBRedPanelScene
     /// <summary>The packet every falling packet is copied from: its picture catches presses, its burst plays when caught.</summary>
     private static void BuildTemplate(RectTransform hbs)
     {
-        var packet = Picture(hbs, "HB", Sprite(AtlasType.box, "hb_rain"), Vector2.Zero, new Vector2(150, 190), hits: true);
+        var packet = Image(hbs, "HB", Box("hb_rain"), Place.Centre(0, 0, 150, 190), hits: true);
         packet.GameObject.SetActive(false);
         packet.GameObject.AddComponent<HBRain>();
-        var (_, effect) = Effect(packet.Transform, "Burst", Sprite(AtlasType.box, "coin_burst_0"), Vector2.Zero,
-            new Vector2(260, 260), 0.5f, loop: false, playOnAwake: false);
+        var (_, effect) = Effect(packet.Transform, "Burst", Box("coin_burst_0"), Place.Centre(0, 0, 260, 260), 0.5f,
+            loop: false, playOnAwake: false);
         effect.PopAndFade = true;
         effect.FrameSeconds = 0.12f;
         for (var i = 0; i < 4; i++)
         {
-            effect.Frames.Add(Sprite(AtlasType.box, "coin_burst_" + i));
+            effect.Frames.Add(Box("coin_burst_" + i));
         }
     }
 }

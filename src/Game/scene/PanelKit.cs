@@ -33,7 +33,10 @@ namespace SwingHome.Game.scene;
 /// Every builder takes (parent, name, what it shows, its style, its place). Elements are parented before their
 /// components are added, so under a closed panel their creation hooks wait until the panel first opens, as in a
 /// saved scene. Elements that stand in a row or a column go into <see cref="Row"/> or <see cref="Column"/>, which
-/// place them (give them <see cref="Place.Sized"/>).
+/// place them (give them <see cref="Place.Sized"/>); a hidden part keeps its place. A style that differs in one
+/// point is written in place (<c>Skin.Body.Sized(32)</c>, <c>Skin.Emphasis with { Colour = Palette.Cream }</c>); a look
+/// that recurs becomes a named style in <see cref="Skin"/>, and a new colour an entry of <see cref="Palette"/>, which
+/// the sprite generator draws from too.
 /// </summary>
 public static class PanelKit
 {
@@ -51,16 +54,22 @@ public static class PanelKit
     /// <summary>A sprite of the reward atlas (packets, balls, fortune gods).</summary>
     public static Sprite? Box(string name) => Sprite(AtlasType.box, name);
 
-    /// <summary>A closed panel filling the canvas, with its component of type <typeparamref name="T"/> on it.</summary>
+    /// <summary>
+    /// A closed panel filling the canvas, with its component of type <typeparamref name="T"/> on it; a panel of the
+    /// UI manager gets its <paramref name="type"/>.
+    /// </summary>
     public static T PanelRoot<T>(Transform parent, string name, UIType type = UIType.PopUp)
-        where T : UIBase, new()
+        where T : Component, new()
     {
         var go = new GameObject(name, ui: true);
         go.SetActive(false);
         go.Transform.SetParent(parent, false);
         PlaceIn(go.RectTransform!, Place.Fill);
         var panel = go.AddComponent<T>();
-        panel.type = type;
+        if (panel is UIBase managed)
+        {
+            managed.type = type;
+        }
         return panel;
     }
 

@@ -67,5 +67,7 @@ public static class Skin
 
     public static readonly ButtonStyle WeChatButton = new("btn_wechat", ButtonCaption);
 
+    public static readonly ButtonStyle SmallGoldButton = new("btn_gold_small", ButtonCaption.Sized(38));
+
     public static readonly ButtonStyle SmallGreenButton = new("btn_green_small", ButtonCaption.Sized(40));
 }

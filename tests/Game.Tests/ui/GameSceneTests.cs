@@ -7,6 +7,7 @@ using SwingHome.Game.core;
 using SwingHome.Game.data;
 using SwingHome.Game.features;
 using SwingHome.Game.platform;
+using SwingHome.Game.pages;
 using SwingHome.Game.scene;
 using SwingHome.Game.ui;
 
@@ -95,6 +96,20 @@ public class GameSceneTests
     }
 
     [Fact]
+    public void TheHomeScreensCashButtonWigglesAndOpensTheCashOutPageWhoseWeChatReceiverIsThereFromTheStart()
+    {
+        using var game = new Game(2);
+        var receiver = GameObject.Find(WeChat_AndroidHelps.ReceiverName);
+        Assert.NotNull(receiver);
+        Assert.Same(receiver!.GetComponent<WeChat_AndroidHelps>(), WeChat_AndroidHelps.Instance);
+        Assert.NotNull(game.Page.cashBtn!.Transform.Find("withdraw")!.GameObject.GetComponent<CashBtn>());
+
+        game.Page.cashBtn.OnClick.Invoke();
+
+        Assert.True(UIManager.Instance.GetBase<CashPanel>().GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void ANewPlayerPlaysLevelOneAndTheHandDragsTheGuidePieceHome()
     {
         using var game = new Game(1);
@@ -157,6 +172,44 @@ public class GameSceneTests
         Assert.True(UIManager.Instance.GetBase<HBPanel>().GameObject.ActiveSelf);
         game.Rt.Runtime.RunFor(1.1f);
         Assert.Equal("02:59", page.hbyBtn.GameObject.GetComponentInChildren<Text>(true)!.Value);
+    }
+
+    [Fact]
+    public void TheHomeScreenLeadsToTheSignInTheShopByBothItsButtonsAndAWaitingChest()
+    {
+        using var game = new Game(5);
+        var page = game.Page;
+        var ui = UIManager.Instance;
+        page.signBt!.OnClick.Invoke();
+        Assert.True(ui.GetBase<SignPanel>().GameObject.ActiveSelf);
+        ui.GetBase<SignPanel>().Hide();
+        game.Rt.Runtime.RunFor(0.4f);
+
+        foreach (var button in new[] { page.shopBt!, page.shopBtTwo! })
+        {
+            button.OnClick.Invoke();
+            Assert.True(ui.GetBase<ShopPage>().GameObject.ActiveSelf);
+            ui.GetBase<ShopPage>().Hide();
+        }
+
+        game.Rt.Tick(2);
+        var chest = page.GetComponentInChildren<BoxOffer>()!;
+        Assert.True(chest.IsOffered);
+        chest.chestBt!.OnClick.Invoke();
+        Assert.True(ui.GetBase<BoxPage>().GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void AReturningPlayerWhoHasNotSignedTodayFindsTheSignInOpen()
+    {
+        using var game = new Game(3, () =>
+        {
+            SaveData.Instance.InitInfo();
+            GameData.Instance.PlayerInfo.firIn = false;
+            GameData.Instance.Save();
+        });
+
+        Assert.True(UIManager.Instance.GetBase<SignPanel>().GameObject.ActiveSelf);
     }
 
     private static Vector3 Centre(GameObject piece)

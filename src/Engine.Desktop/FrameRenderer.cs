@@ -86,7 +86,7 @@ internal sealed class FrameRenderer : IDisposable
         _device.ScissorRectangle = full.Bounds;
         _device.Clear(Xna.Color.Black);
         _device.Viewport = new Viewport(view);
-        _world.Draw(runtime);
+        _world.Draw(runtime, _batch);
         _ui.Draw(runtime, _batch);
         if (target == null)
         {

@@ -50,7 +50,7 @@ internal sealed class WorldRenderer : IDisposable
     };
 
     /// <summary>Draws every enabled camera in depth order into the current viewport.</summary>
-    public void Draw(GameRuntime runtime)
+    public void Draw(GameRuntime runtime, SpriteBatch batch)
     {
         DrawCalls = 0;
         var cameras = Camera.AllCameras.Where(c => c.IsActiveAndEnabled).OrderBy(c => c.Depth).ToList();
@@ -61,7 +61,7 @@ internal sealed class WorldRenderer : IDisposable
         Collect(runtime);
         foreach (var cam in cameras)
         {
-            DrawCamera(cam);
+            DrawCamera(cam, batch);
         }
     }
 
@@ -92,12 +92,27 @@ internal sealed class WorldRenderer : IDisposable
         }
     }
 
-    private void DrawCamera(Camera cam)
+    private void DrawCamera(Camera cam, SpriteBatch batch)
     {
-        // A device clear keeps to the viewport and costs far less than rasterising a full-screen quad.
         if (cam.ClearFlags == CameraClearFlags.SolidColor)
         {
-            _device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer, cam.BackgroundColor.WithAlpha(1f).ToXna(), 1f, 0);
+            var colour = cam.BackgroundColor.WithAlpha(1f).ToXna();
+            var viewport = _device.Viewport;
+            // The screenshot target is the size of the back buffer.
+            var pp = _device.PresentationParameters;
+            if (viewport.X == 0 && viewport.Y == 0 && viewport.Width == pp.BackBufferWidth && viewport.Height == pp.BackBufferHeight)
+            {
+                // A device clear costs far less than rasterising a full-screen quad; GL clears ignore the viewport,
+                // so it serves only when the view has no bars around it.
+                _device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer, colour, 1f, 0);
+            }
+            else
+            {
+                batch.Begin(SpriteSortMode.Immediate, BlendState.Opaque);
+                batch.Draw(_textures.White, new Xna.Rectangle(0, 0, viewport.Width, viewport.Height), colour);
+                batch.End();
+                _device.Clear(ClearOptions.DepthBuffer, Xna.Color.Transparent, 1f, 0);
+            }
         }
         else if (cam.ClearFlags != CameraClearFlags.Nothing)
         {

@@ -183,6 +183,7 @@ public sealed class RankPanel : UIBase
                 if (row.GetChild(0).GameObject.GetComponent<Image>() is { } avatar)
                 {
                     avatar.Sprite = entry.avatar >= 0 && entry.avatar < playerIcon.Count ? playerIcon[entry.avatar] : null;
+                    avatar.Enabled = avatar.Sprite != null;
                 }
                 SetText(row.GetChild(1).GameObject.GetComponent<Text>(), entry.ID.ToString(CultureInfo.InvariantCulture));
                 SetText(row.GetChild(2).GameObject.GetComponent<Text>(), entry.colorNum.ToString(CultureInfo.InvariantCulture));

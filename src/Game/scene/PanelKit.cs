@@ -33,7 +33,10 @@ namespace SwingHome.Game.scene;
 /// Every builder takes (parent, name, what it shows, its style, its place). Elements are parented before their
 /// components are added, so under a closed panel their creation hooks wait until the panel first opens, as in a
 /// saved scene. Elements that stand in a row or a column go into <see cref="Row"/> or <see cref="Column"/>, which
-/// place them (give them <see cref="Place.Sized"/>).
+/// place them (give them <see cref="Place.Sized"/>); a hidden part keeps its place. A style that differs in one
+/// point is written in place (<c>Skin.Body.Sized(32)</c>, <c>Skin.Emphasis with { Colour = Palette.Cream }</c>); a look
+/// that recurs becomes a named style in <see cref="Skin"/>, and a new colour an entry of <see cref="Palette"/>, which
+/// the sprite generator draws from too.
 /// </summary>
 public static class PanelKit
 {

@@ -3,6 +3,7 @@ using SwingHome.Engine.Logging;
 
 namespace SwingHome.Engine.Tests.Logging;
 
+[Collection(ProcessLogCollection.Name)]
 public sealed class FileLogSinkTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "swinghome-tests", Guid.NewGuid().ToString("N"));

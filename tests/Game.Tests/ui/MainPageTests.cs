@@ -271,6 +271,32 @@ public class MainPageTests
     }
 
     [Fact]
+    public void TheFeatureColumnsKeepTheWheelInItsPlaceWhenTheButtonsAroundItHide()
+    {
+        using var f = AtLevel(2);
+        var page = f.Page;
+        f.Rt.Tick();
+        var wheel = Centre(page.turnBtn!);
+        // One step apart, top to bottom, level with the other column.
+        Assert.Equal(Centre(page.signBt!).Y - wheel.Y, wheel.Y - Centre(page.treeBtn!).Y, 3);
+        Assert.True(Centre(page.signBt!).Y > wheel.Y);
+        Assert.Equal(wheel.Y, Centre(page.moFangBtnTwo!).Y, 3);
+
+        page.bgClick!.OnClick.Invoke();
+        f.Rt.Tick();
+
+        Assert.False(Shown(page.signBt) || Shown(page.treeBtn));
+        Assert.True(Shown(page.turnBtn));
+        Assert.Equal(wheel, Centre(page.turnBtn!));
+    }
+
+    private static System.Numerics.Vector3 Centre(SwingHome.Engine.Scene.Component element)
+    {
+        var corners = element.GameObject.RectTransform!.GetWorldCorners();
+        return (corners[0] + corners[2]) / 2f;
+    }
+
+    [Fact]
     public void FeatureButtonsOfPanelsNotInTheSceneWriteTheMissingPanelLine()
     {
         using var f = AtLevel(2);

@@ -108,6 +108,10 @@ public class RankPanelTests
         Assert.Equal(f.Info.DayCaishen, f.Rank.temp.Sum(p => p.colorNum));
         AssertRows(f, f.Rank.temp);
         Assert.False(f.Rank.rankParent!.GetChild(f.Rank.temp.Count).GameObject.ActiveSelf);
+        // The list scrolls to its last holder and no further.
+        var last = (RectTransform)f.Rank.rankParent.GetChild(f.Rank.temp.Count - 1);
+        var list = (RectTransform)f.Rank.rankParent;
+        Assert.Equal(-last.AnchoredPosition.Y + last.SizeDelta.Y / 2 + RankPanel.ListMargin, list.SizeDelta.Y, 0.01f);
     }
 
     [Fact]

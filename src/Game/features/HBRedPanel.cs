@@ -44,10 +44,11 @@ public sealed class HBRedPanel : UIBase
     public int getHbNum;
     public Action? callB;
 
+    /// <summary>Leaves the rain.</summary>
+    public Button? backBtn;
+
     private Sequence? _end;
     private Coroutine? _spawning;
-
-    public Button? backBtn;
 
     protected override void Awake()
     {
@@ -247,22 +248,6 @@ public sealed class HBRedPanel : UIBase
         for (var i = hbs.ChildCount - 1; i >= 1; i--)
         {
             Destroy(hbs.GetChild(i).GameObject);
-        }
-    }
-
-    private static void SetShown(Component? element, bool shown)
-    {
-        if (element != null && element)
-        {
-            element.GameObject.SetActive(shown);
-        }
-    }
-
-    private static void SetShown(GameObject? element, bool shown)
-    {
-        if (element != null && element)
-        {
-            element.SetActive(shown);
         }
     }
 }

@@ -20,6 +20,9 @@ public sealed class RankPanel : UIBase
 
     public const float RaidersHiddenX = 1080f;
 
+    /// <summary>Space under the lowest row of the list.</summary>
+    public const float ListMargin = 14f;
+
     /// <summary>The list rows: each has its avatar at child 0, the number at child 1 and the count at child 2.</summary>
     public Transform? rankParent;
 
@@ -165,6 +168,12 @@ public sealed class RankPanel : UIBase
     /// <summary>The rows of <see cref="temp"/>; rows past its end keep what they showed.</summary>
     public void SetPlayerText()
     {
+        FillRows();
+        FitList();
+    }
+
+    private void FillRows()
+    {
         if (rankParent == null)
         {
             return;
@@ -191,6 +200,24 @@ public sealed class RankPanel : UIBase
         }
     }
 
+    /// <summary>The list scrolls as far as its lowest shown row and no further.</summary>
+    private void FitList()
+    {
+        if (rankParent is not RectTransform list)
+        {
+            return;
+        }
+        var bottom = 0f;
+        for (var k = 0; k < list.ChildCount; k++)
+        {
+            if (list.GetChild(k) is RectTransform row && row.GameObject.ActiveSelf)
+            {
+                bottom = MathF.Max(bottom, -row.AnchoredPosition.Y + row.SizeDelta.Y / 2);
+            }
+        }
+        list.SizeDelta = new Vector2(list.SizeDelta.X, bottom + ListMargin);
+    }
+
     public void Back() => Hide();
 
     /// <summary>Closes the board; the main page's decorations, hidden when the board was opened, come back.</summary>
@@ -205,12 +232,4 @@ public sealed class RankPanel : UIBase
     public void CloseStragyPanel() => raiders?.AnchoredXTo(RaidersHiddenX, RaidersSeconds).SetTarget(this);
 
     private static void SortByCount(List<RankPeople> list) => list.Sort((a, b) => b.colorNum.CompareTo(a.colorNum));
-
-    private static void SetText(Text? label, string value)
-    {
-        if (label != null && label)
-        {
-            label.Value = value;
-        }
-    }
 }

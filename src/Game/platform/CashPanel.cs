@@ -184,7 +184,7 @@ public sealed class CashPanel : UIBase
                 SetShown(task, false);
                 SetShown(task1, false);
                 monyType = 2;
-                var left = (float)Math.Round(TierAmounts[num - 1] - Info.Hb, 2);
+                var left = (float)GameData.CashOutLeft(Info.Hb, TierAmounts[num - 1]);
                 cashStr = "还差" + left.ToString(CultureInfo.InvariantCulture) + "元可提现";
                 SetText(tx, cashStr);
                 SetShown(tx, true);
@@ -448,24 +448,6 @@ public sealed class CashPanel : UIBase
         if (image)
         {
             image!.FillAmount = Mathf.Clamp01(amount);
-        }
-    }
-
-    private static void SetShown(Component? element, bool shown) => SetShown(element ? element!.GameObject : null, shown);
-
-    private static void SetShown(GameObject? element, bool shown)
-    {
-        if (element)
-        {
-            element!.SetActive(shown);
-        }
-    }
-
-    private static void SetText(Text? label, string value)
-    {
-        if (label)
-        {
-            label!.Value = value;
         }
     }
 }

@@ -100,6 +100,7 @@ public sealed partial class GameAutoplay : Component
             _levelSince = Time.GameTime;
             _restarts = 0;
             _tourDue = true;
+            Log.Info($"Autoplay: at level {info.Level}");
         }
         if (Levels is int n && info.Level >= n + 1)
         {

@@ -232,12 +232,4 @@ public sealed class RankPanel : UIBase
     public void CloseStragyPanel() => raiders?.AnchoredXTo(RaidersHiddenX, RaidersSeconds).SetTarget(this);
 
     private static void SortByCount(List<RankPeople> list) => list.Sort((a, b) => b.colorNum.CompareTo(a.colorNum));
-
-    private static void SetText(Text? label, string value)
-    {
-        if (label != null && label)
-        {
-            label.Value = value;
-        }
-    }
 }

@@ -253,28 +253,4 @@ public sealed class RedPacketPanel : Component
     }
 
     public static string YuanText(float yuan) => yuan.ToString("f2", CultureInfo.InvariantCulture) + "元";
-
-    private static void SetText(Text? label, string value)
-    {
-        if (label != null && label)
-        {
-            label.Value = value;
-        }
-    }
-
-    private static void SetShown(GameObject? element, bool shown)
-    {
-        if (element != null && element)
-        {
-            element.SetActive(shown);
-        }
-    }
-
-    private static void SetShown(Component? element, bool shown)
-    {
-        if (element != null && element)
-        {
-            element.GameObject.SetActive(shown);
-        }
-    }
 }

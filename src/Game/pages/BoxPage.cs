@@ -213,28 +213,4 @@ public sealed class BoxPage : UIBase
     }
 
     private static string Level => GameData.Instance.PlayerInfo.Level.ToString(CultureInfo.InvariantCulture);
-
-    private static void PlayClick()
-    {
-        var sound = SoundManager.Instance;
-        sound.PlaySound(sound.clip_Sound_Click);
-    }
-
-    private static void SetShown(Component? element, bool shown) => SetShown(element ? element!.GameObject : null, shown);
-
-    private static void SetShown(GameObject? element, bool shown)
-    {
-        if (element)
-        {
-            element!.SetActive(shown);
-        }
-    }
-
-    private static void SetText(Text? label, string value)
-    {
-        if (label)
-        {
-            label!.Value = value;
-        }
-    }
 }

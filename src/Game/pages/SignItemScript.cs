@@ -69,22 +69,4 @@ public sealed class SignItemScript : Component
             EventSystem.Broadcast(Const.SignEvent, null);
         }
     }
-
-    private static void SetShown(Component? element, bool shown) => SetShown(element ? element!.GameObject : null, shown);
-
-    private static void SetShown(GameObject? element, bool shown)
-    {
-        if (element)
-        {
-            element!.SetActive(shown);
-        }
-    }
-
-    private static void SetText(Text? label, string value)
-    {
-        if (label)
-        {
-            label!.Value = value;
-        }
-    }
 }

@@ -450,22 +450,4 @@ public sealed class CashPanel : UIBase
             image!.FillAmount = Mathf.Clamp01(amount);
         }
     }
-
-    private static void SetShown(Component? element, bool shown) => SetShown(element ? element!.GameObject : null, shown);
-
-    private static void SetShown(GameObject? element, bool shown)
-    {
-        if (element)
-        {
-            element!.SetActive(shown);
-        }
-    }
-
-    private static void SetText(Text? label, string value)
-    {
-        if (label)
-        {
-            label!.Value = value;
-        }
-    }
 }

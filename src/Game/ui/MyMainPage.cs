@@ -298,28 +298,4 @@ public sealed partial class MyMainPage : UIBase, INextLevelStep
             hand!.SetActive(false);
         }
     }
-
-    private static void SetShown(Component? element, bool shown)
-    {
-        if (element)
-        {
-            element!.GameObject.SetActive(shown);
-        }
-    }
-
-    private static void SetShown(GameObject? element, bool shown)
-    {
-        if (element)
-        {
-            element!.SetActive(shown);
-        }
-    }
-
-    private static void SetText(Text? label, string value)
-    {
-        if (label)
-        {
-            label!.Value = value;
-        }
-    }
 }

@@ -251,6 +251,12 @@ internal sealed class WorldRenderer : IDisposable
                 continue;
             }
             ConfigureMeshEffect(fx, mat, cam);
+            if (s == 1 && fx.LightingEnabled && mat.GetFloat(WoodFinish.EdgeLight) is > 0f and var edge)
+            {
+                // The chamfer reads as a lit rim around the piece, whatever lies behind it.
+                fx.DiffuseColor *= 1f + edge;
+                fx.EmissiveColor = new Xna.Vector3(edge * 0.3f);
+            }
             _device.SetVertexBuffer(gpu.GetVertices(mat.MainTextureScale, mat.MainTextureOffset));
             var reveal = PictureReveal.Reveals(mat);
             var restoreScissor = _device.ScissorRectangle;
@@ -316,7 +322,7 @@ internal sealed class WorldRenderer : IDisposable
         var glow = PictureReveal.Reveals(mat) && mat.HasProperty(PictureReveal.Glow)
             ? Math.Max(mat.GetFloat(PictureReveal.Glow), 0f)
             : 1f;
-        fx.DiffuseColor = mat.Color.ToXnaRgb() * glow;
+        fx.DiffuseColor = WoodFinish.Diffuse(mat).ToXnaRgb() * glow;
         fx.Alpha = Math.Clamp(mat.Color.A, 0f, 1f);
         fx.TextureEnabled = mat.MainTexture != null;
         fx.Texture = mat.MainTexture != null ? _textures.Get(mat.MainTexture) : null;

@@ -27,6 +27,7 @@ public sealed class DesktopHost : Xna.Game
     private FrameRenderer? _renderer;
     private Xna.Rectangle _view;
     private int _ticks;
+    private int _presents;
     private bool _exitAfterPresent;
     private bool _resizing;
     private int _shotCount;
@@ -193,6 +194,11 @@ public sealed class DesktopHost : Xna.Game
     {
         base.EndDraw();
         _stats.Presented();
+        // Once a second, after GPU copies were released (a level left behind), their C heap pages go back too.
+        if (++_presents % 60 == 0 && _renderer?.TakeReleased() > 0)
+        {
+            NativeHeap.Trim();
+        }
         if (_exitAfterPresent)
         {
             Exit();

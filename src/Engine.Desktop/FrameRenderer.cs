@@ -36,6 +36,15 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>The GPU texture cache (bounded; see <see cref="TextureCache"/>).</summary>
     public TextureCache Textures => _textures;
 
+    /// <summary>GPU textures and buffers released since the count was last taken.</summary>
+    public int TakeReleased()
+    {
+        var released = _textures.Released + _world.Meshes.Released;
+        _textures.Released = 0;
+        _world.Meshes.Released = 0;
+        return released;
+    }
+
     /// <summary>Gives the engine this backend's text metrics.</summary>
     public void Install(GameRuntime runtime) => _ui.Install(runtime);
 
@@ -47,6 +56,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         _lastRuntime = runtime;
         _lastView = view;
+        _textures.BeginFrame();
         if (!capture)
         {
             _captureIsLatest = false;

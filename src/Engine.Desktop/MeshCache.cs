@@ -14,12 +14,20 @@ internal sealed class MeshCache : IDisposable
     public const long DefaultBudgetBytes = 16L << 20;
 
     private readonly GraphicsDevice _device;
-    private readonly BoundedCache<EngineMesh, GpuMesh> _entries = new(DefaultBudgetBytes, (_, gpu) => gpu.Dispose());
+    private readonly BoundedCache<EngineMesh, GpuMesh> _entries;
 
     public MeshCache(GraphicsDevice device)
     {
         _device = device;
+        _entries = new BoundedCache<EngineMesh, GpuMesh>(DefaultBudgetBytes, (_, gpu) =>
+        {
+            Released++;
+            gpu.Dispose();
+        });
     }
+
+    /// <summary>Meshes released since the count was last taken.</summary>
+    public int Released { get; set; }
 
     public long Bytes => _entries.Cost;
 

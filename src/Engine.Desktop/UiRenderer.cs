@@ -22,6 +22,7 @@ internal sealed class UiRenderer : IDisposable
     private readonly RasterizerState _clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly List<VertexPositionColorTexture> _verts = new();
     private readonly List<int> _indices = new();
+    private readonly List<Shadow> _effects = new();
     private VertexPositionColorTexture[] _vertArray = new VertexPositionColorTexture[256];
     private int[] _indexArray = new int[384];
     private EngineTexture? _batchTexture;
@@ -109,15 +110,18 @@ internal sealed class UiRenderer : IDisposable
             _batchClip = clip;
         }
         var start = _verts.Count;
-        foreach (var v in vb.Vertices)
+        var vertices = vb.Vertices;
+        for (var k = 0; k < vertices.Count; k++)
         {
+            var v = vertices[k];
             var p = Vector3.Transform(v.Position, m);
             var colour = (v.Color * tint).ToPremultiplied();
             _verts.Add(new VertexPositionColorTexture(new Xna.Vector3(p.X, p.Y, 0f), colour, new Xna.Vector2(v.Uv.X, 1f - v.Uv.Y)));
         }
-        foreach (var i in vb.Indices)
+        var indices = vb.Indices;
+        for (var k = 0; k < indices.Count; k++)
         {
-            _indices.Add(start + i);
+            _indices.Add(start + indices[k]);
         }
     }
 
@@ -175,12 +179,23 @@ internal sealed class UiRenderer : IDisposable
         var rotation = -MathF.Atan2(axisX.Y, axisX.X);
         var font = _fonts.Get(text.FontSize * pixelScale, text.FontStyle);
         var vpHeight = _device.Viewport.Height;
-        var effects = text.GameObject.GetComponents<Shadow>().Where(s => s.IsActiveAndEnabled).ToList();
+        var effects = _effects;
+        effects.Clear();
+        var components = text.GameObject.Components;
+        for (var k = 0; k < components.Count; k++)
+        {
+            if (components[k] is Shadow { IsActiveAndEnabled: true, IsDestroyed: false } shadow)
+            {
+                effects.Add(shadow);
+            }
+        }
         ApplyClip(clip);
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None,
             clip.HasValue ? _clipped : RasterizerState.CullNone);
-        foreach (var line in text.GetLines())
+        var lines = text.GetLines();
+        for (var l = 0; l < lines.Count; l++)
         {
+            var line = lines[l];
             if (line.Text.Length == 0)
             {
                 continue;
@@ -190,8 +205,10 @@ internal sealed class UiRenderer : IDisposable
             foreach (var effect in effects)
             {
                 var shade = effect.EffectColor with { A = effect.EffectColor.A * colour.A };
-                foreach (var d in effect.GetOffsets())
+                var offsets = effect.GetOffsets();
+                for (var k = 0; k < offsets.Count; k++)
                 {
+                    var d = offsets[k];
                     var o = Vector2.Transform(d, Matrix3x2.CreateRotation(-rotation)) * pixelScale;
                     font.DrawText(batch, line.Text, pos + new Xna.Vector2(o.X, -o.Y), shade.ToPremultiplied(), rotation);
                 }

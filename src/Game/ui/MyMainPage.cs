@@ -200,6 +200,7 @@ public sealed partial class MyMainPage : UIBase, INextLevelStep
             maskPan.GameObject.SetActive(true);
         }
         SetText(levelTF, "关卡 " + LevelText);
+        levelTF?.GetComponent<SwingHome.Game.i18n.ValueTextLanguage>()?.SetValue(LevelText);
         var level = Info.Level;
         int picture;
         if (TestJson.Instance.ReadJson()?.GetLayout(level) == null)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using SwingHome.Game.data;
+using SwingHome.Game.i18n;
 using SwingHome.Game.services;
 using SwingHome.Game.ui;
 
@@ -251,11 +252,12 @@ public sealed partial class HBPanel : UIBase
         }
     }
 
+    /// <summary>Writes a label in the player's language where a translation exists.</summary>
     private static void SetText(Text? label, string value)
     {
         if (label)
         {
-            label!.Value = value;
+            label!.Value = LanguageManager.Localize(value);
         }
     }
 }

@@ -1,3 +1,4 @@
+using SwingHome.Game.i18n;
 using System.Globalization;
 
 namespace SwingHome.Game.features;
@@ -254,11 +255,12 @@ public sealed class RedPacketPanel : Component
 
     public static string YuanText(float yuan) => yuan.ToString("f2", CultureInfo.InvariantCulture) + "元";
 
+    /// <summary>Writes a label in the player's language where a translation exists.</summary>
     private static void SetText(Text? label, string value)
     {
         if (label != null && label)
         {
-            label.Value = value;
+            label.Value = LanguageManager.Localize(value);
         }
     }
 

@@ -188,6 +188,12 @@ public static partial class English
         ["提前关闭"] = "Close early",
         ["收起"] = "Fold",
 
+        // Said by the game as things change
+        ["大于0点刷新"] = "Refills after 0:00",
+        ["大于12点刷新"] = "Refills after 12:00",
+        ["大于18点刷新"] = "Refills after 18:00",
+        ["微信玩家"] = "WeChat player",
+
         // Settings drawer
         ["系统"] = "System",
         ["中文"] = "中文",
@@ -198,8 +204,17 @@ public static partial class English
     private static readonly (Regex Pattern, string English)[] Patterns =
     [
         (Amount(), "¥$1"),
+        (AmountRange(), "¥$1"),
         (DayNumber(), "Day $1"),
         (LevelNumber(), "Level $1"),
+        (PlayerId(), "Player ID:$1"),
+        (YuanToGo(), "¥$1 more to cash out"),
+        (LevelsToWish(), "Wish in $1 levels"),
+        (Credited(), "¥$1 added to your balance"),
+        (SecondsLeft(), "$1 s left"),
+        (PacketsCaught(), "Caught: $1"),
+        // The news ticker: any number of entries on one line.
+        (TickerEntry(), "ID $1 cashed out ¥$2"),
     ];
 
     /// <summary>The English of a designed text, or none when it has no translation.</summary>
@@ -213,7 +228,8 @@ public static partial class English
         {
             if (pattern.IsMatch(designed))
             {
-                return pattern.Replace(designed, replacement);
+                var replaced = pattern.Replace(designed, replacement);
+                return HasChinese(replaced) ? null : replaced;
             }
         }
         return null;
@@ -224,6 +240,30 @@ public static partial class English
 
     [GeneratedRegex(@"^(\d+(?:\.\d+)?)元$")]
     private static partial Regex Amount();
+
+    [GeneratedRegex(@"^(\d+(?:\.\d+)?~\d+(?:\.\d+)?)元$")]
+    private static partial Regex AmountRange();
+
+    [GeneratedRegex(@"^玩家ID:(\d*)$")]
+    private static partial Regex PlayerId();
+
+    [GeneratedRegex(@"^还差(\d+(?:\.\d+)?)元?可提现$")]
+    private static partial Regex YuanToGo();
+
+    [GeneratedRegex(@"^再闯 (\d+) 关可许愿$")]
+    private static partial Regex LevelsToWish();
+
+    [GeneratedRegex(@"^获得(\d+(?:\.\d+)?)元已存入$")]
+    private static partial Regex Credited();
+
+    [GeneratedRegex(@"^倒计时(\d+)秒$")]
+    private static partial Regex SecondsLeft();
+
+    [GeneratedRegex(@"^已经接到(\d+)个红包$")]
+    private static partial Regex PacketsCaught();
+
+    [GeneratedRegex(@"恭喜ID:(\d+)成功提现(\d+(?:\.\d+)?)元")]
+    private static partial Regex TickerEntry();
 
     [GeneratedRegex(@"^第(\d+)天$")]
     private static partial Regex DayNumber();

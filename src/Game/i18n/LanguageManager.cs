@@ -77,6 +77,13 @@ public sealed class LanguageManager : Singleton<LanguageManager>
         };
     }
 
+    /// <summary>
+    /// A text the game writes into a label as things change, in the language of this run where a translation exists
+    /// (only English has them), else as given.
+    /// </summary>
+    public static string Localize(string designed) =>
+        GameRuntime.HasCurrent && Instance.Group() == LanguageGroup.English ? English.Of(designed) ?? designed : designed;
+
     /// <summary>The translation of <paramref name="group"/> among the five, or nothing for <see cref="LanguageGroup.Other"/>.</summary>
     public static T? Pick<T>(LanguageGroup group, T english, T chinese, T estonian, T french, T german) => group switch
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using SwingHome.Game.data;
+using SwingHome.Game.i18n;
 using SwingHome.Game.services;
 
 namespace SwingHome.Game.pages;
@@ -80,11 +81,12 @@ public sealed class SignItemScript : Component
         }
     }
 
+    /// <summary>Writes a label in the player's language where a translation exists.</summary>
     private static void SetText(Text? label, string value)
     {
         if (label)
         {
-            label!.Value = value;
+            label!.Value = LanguageManager.Localize(value);
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using SwingHome.Game.core;
+using SwingHome.Game.i18n;
 using SwingHome.Game.data;
 using SwingHome.Game.ui;
 
@@ -461,11 +462,12 @@ public sealed class CashPanel : UIBase
         }
     }
 
+    /// <summary>Writes a label in the player's language where a translation exists.</summary>
     private static void SetText(Text? label, string value)
     {
         if (label)
         {
-            label!.Value = value;
+            label!.Value = LanguageManager.Localize(value);
         }
     }
 }

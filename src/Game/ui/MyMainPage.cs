@@ -1,6 +1,7 @@
 using System.Globalization;
 using SwingHome.Game.core;
 using SwingHome.Game.data;
+using SwingHome.Game.i18n;
 using SwingHome.Game.services;
 
 namespace SwingHome.Game.ui;
@@ -200,7 +201,7 @@ public sealed partial class MyMainPage : UIBase, INextLevelStep
             maskPan.GameObject.SetActive(true);
         }
         SetText(levelTF, "关卡 " + LevelText);
-        levelTF?.GetComponent<SwingHome.Game.i18n.ValueTextLanguage>()?.SetValue(LevelText);
+        levelTF?.GetComponent<ValueTextLanguage>()?.SetValue(LevelText);
         var level = Info.Level;
         int picture;
         if (TestJson.Instance.ReadJson()?.GetLayout(level) == null)
@@ -316,11 +317,12 @@ public sealed partial class MyMainPage : UIBase, INextLevelStep
         }
     }
 
+    /// <summary>Writes a label in the player's language where a translation exists.</summary>
     private static void SetText(Text? label, string value)
     {
         if (label)
         {
-            label!.Value = value;
+            label!.Value = LanguageManager.Localize(value);
         }
     }
 }

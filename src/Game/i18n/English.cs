@@ -166,7 +166,7 @@ public static partial class English
         ["累计通关500关"] = "Clear 500 levels",
         ["累计签到60天"] = "Sign in on 60 days",
         ["提现将在1-3个工作日内到账微信零钱"] = "Cash reaches your WeChat wallet in 1-3 working days",
-        ["登录微信后可提现至微信零钱"] = "Log in with WeChat to cash out to your wallet",
+        ["<a=login>登录微信</a>后可提现至微信零钱"] = "<a=login>Log in with WeChat</a> to cash out to your wallet",
         ["微信登录"] = "WeChat login",
         ["微信授权登录"] = "Log in with WeChat",
         ["同意授权"] = "Allow",
@@ -174,6 +174,8 @@ public static partial class English
         ["温馨提示"] = "Notice",
         ["余额不足，继续游戏，赚取红包"] = "Balance too low: keep playing to earn packets",
         ["玩家ID:"] = "Player ID:",
+        ["成功提现"] = "cashed out",
+        ["元"] = "yuan",
         ["加载失败"] = "Failed to load",
 
         // Exit confirmation

@@ -9,21 +9,22 @@ public sealed class UIDrag : Component, IBeginDragHandler, IDragHandler, IEndDra
     public void OnBeginDrag(PointerEventData eventData)
     {
         isDrag = false;
-        Follow(eventData);
+        // The grab point is where the press began: a drag begins only once the pointer has moved a little.
+        Follow(eventData.PressPosition);
     }
 
     public void OnDrag(PointerEventData eventData)
     {
         isDrag = true;
-        Follow(eventData);
+        Follow(eventData.Position);
     }
 
-    public void OnEndDrag(PointerEventData eventData) => Follow(eventData);
+    public void OnEndDrag(PointerEventData eventData) => Follow(eventData.Position);
 
-    private void Follow(PointerEventData eventData)
+    private void Follow(Vector2 screenPoint)
     {
         if (GameObject.RectTransform is not { } rect
-            || !RectTransformUtility.ScreenPointToWorldPointInRectangle(rect, eventData.Position, out var point))
+            || !RectTransformUtility.ScreenPointToWorldPointInRectangle(rect, screenPoint, out var point))
         {
             return;
         }

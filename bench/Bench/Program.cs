@@ -16,12 +16,83 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        switch (args.FirstOrDefault())
+        {
+            case "frames":
+                return GameFrames(Count(args, 1, 300), Count(args, 2, 5));
+            case "start":
+                return ColdStart.Run(Count(args, 1, 5));
+            case "soak":
+                return Soak.Run(Count(args, 1, 100));
+            case "empty-window":
+                using (var empty = new ColdStart.EmptyWindow())
+                {
+                    empty.Run();
+                }
+                return 0;
+        }
         // Arguments: [frames per part] [PNG path for the last scene frame].
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 2000;
         var screenshot = args.Length > 1 ? args[1] : null;
         Console.WriteLine($"Swing Home bench ({(Debugger.IsAttached ? "debugger attached, " : "")}{frames} measured frames per part)");
         Headless(frames);
         return Windowed(frames, screenshot);
+    }
+
+    private static int Count(string[] args, int index, int fallback) =>
+        args.Length > index && int.TryParse(args[index], out var n) && n > 0 ? n : fallback;
+
+    private static int GameFrames(int frames, int rounds)
+    {
+        using var bench = new GameFrameBench(frames, rounds);
+        try
+        {
+            bench.Run();
+        }
+        catch (NoSuitableGraphicsDeviceException e)
+        {
+            Console.WriteLine($"no graphics device ({e.Message}); run under xvfb-run");
+            return 1;
+        }
+        Console.WriteLine($"game frames, unthrottled, {bench.Adapter}, {GameFrameBench.Width} x {GameFrameBench.Height}; " +
+            $"{rounds} alternating rounds of {frames} frames per phase; present to present:");
+        var empty = bench.RoundMedians[GameFrameBench.Phase.Empty];
+        var naive = bench.RoundMedians[GameFrameBench.Phase.Naive];
+        foreach (var (phase, name) in new[]
+        {
+            (GameFrameBench.Phase.Empty, "empty MonoGame frame"),
+            (GameFrameBench.Phase.Naive, $"naive load ({NaiveLoad.Quads} quads, {NaiveLoad.Characters} chars)"),
+            (GameFrameBench.Phase.Home, "home screen"),
+            (GameFrameBench.Phase.Panel, "reward panel (wheel) open"),
+            (GameFrameBench.Phase.Play, $"level {GameFrameBench.PlayedLevel} in play"),
+        })
+        {
+            var medians = bench.RoundMedians[phase];
+            var all = bench.All[phase];
+            var line = $"  {name,-38} median {ColdStart.Median(medians),6:F2} ms, p99 {all.P99,6:F2} ms";
+            if (phase != GameFrameBench.Phase.Empty)
+            {
+                var toEmpty = medians.Zip(empty, (m, e) => m / e).ToList();
+                line += $";  / empty {ColdStart.Median(toEmpty):F2} x ({toEmpty.Min():F2}-{toEmpty.Max():F2})";
+                if (phase != GameFrameBench.Phase.Naive)
+                {
+                    var toNaive = medians.Zip(naive, (m, n) => m / n).ToList();
+                    line += $", / naive {ColdStart.Median(toNaive):F2} x ({toNaive.Min():F2}-{toNaive.Max():F2})";
+                }
+            }
+            Console.WriteLine(line);
+        }
+        Console.WriteLine("  ratios are medians of the per-round ratios (min-max over rounds); goals: game at most 2.5 x empty, " +
+            "at most 1 x naive");
+        foreach (var (k, v) in bench.Parts)
+        {
+            Console.WriteLine($"  {k}: update {v.Tick / v.N:F2} ms, draw {v.Draw / v.N:F2} ms, present {v.Present / v.N:F2} ms");
+        }
+        var thread = bench.HomeAllocation.Select(a => a.Thread).ToList();
+        var process = bench.HomeAllocation.Select(a => a.Process).ToList();
+        Console.WriteLine($"  home screen allocation per frame: main thread {ColdStart.Median(thread) / 1024:F2} KB, " +
+            $"whole process {ColdStart.Median(process) / 1024:F2} KB (median over rounds); goal under 8 KB");
+        return 0;
     }
 
     private static void Headless(int frames)

@@ -25,6 +25,9 @@ public sealed class DesktopOptions
 
     public bool Help { get; set; }
 
+    /// <summary>Draw frames as fast as possible, each one fixed step of game time (for measuring frame cost).</summary>
+    public bool Unthrottled { get; set; }
+
     /// <summary>Level laid out from the level data file, manipulation always on (designer check).</summary>
     public int? Preview { get; set; }
 
@@ -57,6 +60,7 @@ public sealed class DesktopOptions
         .Switch("--showcase", "open the renderer check scene instead of the game", () => Showcase = true)
         .Switch("--fps", "show the frame rate at the top left", () => ShowFps = true)
         .Switch("--fast", "run the game clock four times faster (physics keeps its fixed steps)", () => Fast = true)
+        .Switch("--unthrottled", "draw frames as fast as possible, each one fixed step of game time (for measuring)", () => Unthrottled = true)
         .Int("--preview", "open level N laid out from the level data file, manipulation on", v => Preview = v, min: 1)
         .Int("--design", "open level N at home with its hinges; S writes its layout, O the OBJ of the piece under the pointer", v => Design = v, min: 1)
         .Switch("--autoplay", "let a scripted player play (with --preview N: quit once the picture is revealed)", () => Autoplay = true)

@@ -70,6 +70,7 @@ public static class Program
             TimeMultiplier = options.Fast ? 4f : 1f,
             ScreenshotFolder = dataDir,
             ScriptedInput = options.Autoplay,
+            Unthrottled = options.Unthrottled,
         };
         return DesktopHost.Run(host, screen => BuildScene(options, dataDir, screen));
     }

@@ -46,7 +46,8 @@ public sealed class DesktopHost : Xna.Game
             HardwareModeSwitch = false,
             GraphicsProfile = GraphicsProfile.HiDef,
         };
-        IsFixedTimeStep = true;
+        // Unthrottled, every frame still advances the game by one fixed step; it just does not wait for the clock.
+        IsFixedTimeStep = !options.Unthrottled;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         IsMouseVisible = true;
         Window.Title = options.Title;
@@ -167,7 +168,9 @@ public sealed class DesktopHost : Xna.Game
             return;
         }
         var sw = Stopwatch.StartNew();
-        _renderer.Render(_runtime, _view);
+        var last = _exitAfterPresent || (_options.Frames is int limit && _ticks >= limit);
+        var capture = _pendingShot != null || _runtime.ScreenshotRequest != null || (last && _options.ScreenshotPath != null);
+        _renderer.Render(_runtime, _view, capture);
         _drewAFrame = true;
         if (_runtime.TakeScreenshotRequest() is { } wanted)
         {

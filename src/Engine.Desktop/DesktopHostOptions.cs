@@ -21,6 +21,9 @@ public sealed record DesktopHostOptions
     /// <summary>The game drives the pointer itself (scripted play): the real mouse and touches are not read.</summary>
     public bool ScriptedInput { get; init; }
 
+    /// <summary>Frames as fast as they can be drawn, each still one fixed step of game time (for measuring).</summary>
+    public bool Unthrottled { get; init; }
+
     /// <summary>Where F12 screenshots go; none puts them in the working folder.</summary>
     public string? ScreenshotFolder { get; init; }
 }

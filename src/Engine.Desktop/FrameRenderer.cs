@@ -5,9 +5,10 @@ using Xna = Microsoft.Xna.Framework;
 namespace SwingHome.Engine.Desktop;
 
 /// <summary>
-/// One frame of the engine on screen: the world cameras and the canvases drawn into an off-screen target the size of
-/// the window (black bars around the game view), then copied to the back buffer. The target is kept, so the last
-/// frame can be saved as a PNG at any time.
+/// One frame of the engine on screen: the world cameras and the canvases drawn straight into the back buffer (black
+/// bars around the game view). A frame whose screenshot is wanted is drawn into an off-screen target instead and
+/// copied to the back buffer; the copy costs about a quarter of a frame on a software rasteriser, so only those
+/// frames pay it.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
@@ -16,7 +17,10 @@ internal sealed class FrameRenderer : IDisposable
     private readonly TextureCache _textures;
     private readonly WorldRenderer _world;
     private readonly UiRenderer _ui;
-    private RenderTarget2D? _frame;
+    private RenderTarget2D? _capture;
+    private bool _captureIsLatest;
+    private GameRuntime? _lastRuntime;
+    private Xna.Rectangle _lastView;
 
     public FrameRenderer(GraphicsDevice device, string assetsRoot)
     {
@@ -27,43 +31,88 @@ internal sealed class FrameRenderer : IDisposable
         _ui = new UiRenderer(device, _textures, assetsRoot);
     }
 
-    public bool HasFrame => _frame != null;
+    public bool HasFrame => _lastRuntime != null;
+
+    /// <summary>The GPU texture cache (bounded; see <see cref="TextureCache"/>).</summary>
+    public TextureCache Textures => _textures;
 
     /// <summary>Gives the engine this backend's text metrics.</summary>
     public void Install(GameRuntime runtime) => _ui.Install(runtime);
 
-    public void Render(GameRuntime runtime, Xna.Rectangle view)
+    /// <summary>
+    /// Draws a frame into the back buffer; with <paramref name="capture"/> it is drawn into the screenshot target
+    /// first, so <see cref="Save"/> writes exactly what was shown.
+    /// </summary>
+    public void Render(GameRuntime runtime, Xna.Rectangle view, bool capture = false)
+    {
+        _lastRuntime = runtime;
+        _lastView = view;
+        if (!capture)
+        {
+            _captureIsLatest = false;
+            DrawInto(null, runtime, view);
+            return;
+        }
+        var target = CaptureTarget();
+        DrawInto(target, runtime, view);
+        _device.SetRenderTarget(null);
+        var full = new Viewport(0, 0, target.Width, target.Height);
+        _device.Viewport = full;
+        _device.ScissorRectangle = full.Bounds;
+        _batch.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp);
+        _batch.Draw(target, Xna.Vector2.Zero, Xna.Color.White);
+        _batch.End();
+        _captureIsLatest = true;
+    }
+
+    private RenderTarget2D CaptureTarget()
     {
         var pp = _device.PresentationParameters;
-        if (_frame == null || _frame.Width != pp.BackBufferWidth || _frame.Height != pp.BackBufferHeight)
+        if (_capture == null || _capture.Width != pp.BackBufferWidth || _capture.Height != pp.BackBufferHeight)
         {
-            _frame?.Dispose();
-            _frame = new RenderTarget2D(_device, pp.BackBufferWidth, pp.BackBufferHeight, false, SurfaceFormat.Color,
-                DepthFormat.Depth24Stencil8, 0, RenderTargetUsage.PreserveContents);
+            _capture?.Dispose();
+            _capture = new RenderTarget2D(_device, pp.BackBufferWidth, pp.BackBufferHeight, false, SurfaceFormat.Color,
+                DepthFormat.Depth24Stencil8, 0, RenderTargetUsage.DiscardContents);
         }
-        var full = new Viewport(0, 0, _frame.Width, _frame.Height);
-        _device.SetRenderTarget(_frame);
+        return _capture;
+    }
+
+    private void DrawInto(RenderTarget2D? target, GameRuntime runtime, Xna.Rectangle view)
+    {
+        _device.SetRenderTarget(target);
+        var pp = _device.PresentationParameters;
+        var full = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
         _device.Viewport = full;
+        _device.ScissorRectangle = full.Bounds;
         _device.Clear(Xna.Color.Black);
         _device.Viewport = new Viewport(view);
         _world.Draw(runtime, _batch);
         _ui.Draw(runtime, _batch);
-        _device.SetRenderTarget(null);
-        _device.Viewport = full;
-        _device.ScissorRectangle = full.Bounds;
-        _batch.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp);
-        _batch.Draw(_frame, Xna.Vector2.Zero, Xna.Color.White);
-        _batch.End();
+        if (target == null)
+        {
+            _device.Viewport = full;
+            _device.ScissorRectangle = full.Bounds;
+        }
     }
 
-    /// <summary>Saves the last frame; false (after a log line) when there is none or the file cannot be written.</summary>
+    /// <summary>
+    /// Saves the last frame; false (after a log line) when there is none or the file cannot be written. A frame that
+    /// was not captured is drawn again into the target: nothing has moved since it was shown.
+    /// </summary>
     public bool Save(string path)
     {
-        if (_frame == null)
+        if (_lastRuntime == null)
         {
             Log.Warning($"No frame was drawn; no screenshot saved to {path}");
             return false;
         }
+        if (!_captureIsLatest || _capture == null)
+        {
+            DrawInto(CaptureTarget(), _lastRuntime, _lastView);
+            _device.SetRenderTarget(null);
+            _captureIsLatest = true;
+        }
+        var frame = _capture!;
         try
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -72,7 +121,7 @@ internal sealed class FrameRenderer : IDisposable
                 Directory.CreateDirectory(dir);
             }
             using var stream = File.Create(path);
-            _frame.SaveAsPng(stream, _frame.Width, _frame.Height);
+            frame.SaveAsPng(stream, frame.Width, frame.Height);
             Log.Info($"Screenshot saved: {path}");
             return true;
         }
@@ -88,7 +137,7 @@ internal sealed class FrameRenderer : IDisposable
         _ui.Dispose();
         _world.Dispose();
         _textures.Dispose();
-        _frame?.Dispose();
+        _capture?.Dispose();
         _batch.Dispose();
     }
 }

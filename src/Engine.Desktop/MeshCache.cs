@@ -1,35 +1,37 @@
-using System.Runtime.CompilerServices;
 using Microsoft.Xna.Framework.Graphics;
+using SwingHome.Engine.Assets;
 using EngineMesh = SwingHome.Engine.Rendering.Mesh;
 
 namespace SwingHome.Engine.Desktop;
 
-/// <summary>GPU vertex and index buffers of engine meshes, rebuilt when a mesh's version changes.</summary>
+/// <summary>
+/// GPU vertex and index buffers of engine meshes, rebuilt when a mesh's version changes. At most
+/// <see cref="DefaultBudgetBytes"/> of buffers are kept: past that the least recently drawn meshes (those of levels
+/// left behind first) are released.
+/// </summary>
 internal sealed class MeshCache : IDisposable
 {
+    public const long DefaultBudgetBytes = 16L << 20;
+
     private readonly GraphicsDevice _device;
-    private readonly ConditionalWeakTable<EngineMesh, GpuMesh> _entries = new();
-    private readonly List<GpuMesh> _all = new();
+    private readonly BoundedCache<EngineMesh, GpuMesh> _entries = new(DefaultBudgetBytes, (_, gpu) => gpu.Dispose());
 
     public MeshCache(GraphicsDevice device)
     {
         _device = device;
     }
 
+    public long Bytes => _entries.Cost;
+
+    public int Count => _entries.Count;
+
     public GpuMesh? Get(EngineMesh mesh)
     {
-        if (_entries.TryGetValue(mesh, out var gpu) && gpu.Version == mesh.Version)
+        if (!_entries.TryGet(mesh, out var gpu) || gpu.Version != mesh.Version)
         {
-            return gpu.IsEmpty ? null : gpu;
+            gpu = Build(mesh);
+            _entries.Set(mesh, gpu, gpu.Bytes);
         }
-        if (gpu != null)
-        {
-            gpu.Dispose();
-            _all.Remove(gpu);
-        }
-        gpu = Build(mesh);
-        _entries.AddOrUpdate(mesh, gpu);
-        _all.Add(gpu);
         return gpu.IsEmpty ? null : gpu;
     }
 
@@ -70,14 +72,7 @@ internal sealed class MeshCache : IDisposable
         return new GpuMesh(_device, data, ib, ranges, mesh.Version);
     }
 
-    public void Dispose()
-    {
-        foreach (var g in _all)
-        {
-            g.Dispose();
-        }
-        _all.Clear();
-    }
+    public void Dispose() => _entries.Clear();
 }
 
 /// <summary>
@@ -96,6 +91,9 @@ internal sealed class GpuMesh(GraphicsDevice device, VertexPositionNormalTexture
     public int Version { get; } = version;
 
     public int VertexCount => source.Length;
+
+    /// <summary>What the buffers take, counting one texture-coordinate variant besides the source.</summary>
+    public long Bytes => (long)source.Length * VertexPositionNormalTexture.VertexDeclaration.VertexStride * 2 + (Indices?.IndexCount ?? 0) * 4L;
 
     public bool IsEmpty => source.Length == 0 || Indices == null;
 

@@ -94,14 +94,27 @@ internal sealed class WorldRenderer : IDisposable
 
     private void DrawCamera(Camera cam, SpriteBatch batch)
     {
-        var viewport = _device.Viewport;
         if (cam.ClearFlags == CameraClearFlags.SolidColor)
         {
-            batch.Begin(SpriteSortMode.Immediate, BlendState.Opaque);
-            batch.Draw(_textures.White, new Xna.Rectangle(0, 0, viewport.Width, viewport.Height), cam.BackgroundColor.WithAlpha(1f).ToXna());
-            batch.End();
+            var colour = cam.BackgroundColor.WithAlpha(1f).ToXna();
+            var viewport = _device.Viewport;
+            // The screenshot target is the size of the back buffer.
+            var pp = _device.PresentationParameters;
+            if (viewport.X == 0 && viewport.Y == 0 && viewport.Width == pp.BackBufferWidth && viewport.Height == pp.BackBufferHeight)
+            {
+                // A device clear costs far less than rasterising a full-screen quad; GL clears ignore the viewport,
+                // so it serves only when the view has no bars around it.
+                _device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer, colour, 1f, 0);
+            }
+            else
+            {
+                batch.Begin(SpriteSortMode.Immediate, BlendState.Opaque);
+                batch.Draw(_textures.White, new Xna.Rectangle(0, 0, viewport.Width, viewport.Height), colour);
+                batch.End();
+                _device.Clear(ClearOptions.DepthBuffer, Xna.Color.Transparent, 1f, 0);
+            }
         }
-        if (cam.ClearFlags != CameraClearFlags.Nothing)
+        else if (cam.ClearFlags != CameraClearFlags.Nothing)
         {
             _device.Clear(ClearOptions.DepthBuffer, Xna.Color.Transparent, 1f, 0);
         }

@@ -8,11 +8,17 @@ namespace SwingHome.Engine.Assets;
 
 /// <summary>
 /// Resources by path under the assets root, without extension ("Prefabs/L12", "UI/peo", "Material/JiMuCaiZi/1").
-/// Loaded once and cached. Paths never leave the root.
+/// Loaded once and cached; templates read from files (a level's is large) are kept only for the
+/// <see cref="TemplateCacheSize"/> most recently used, so levels left behind do not stay in memory. Paths never
+/// leave the root.
 /// </summary>
 public sealed class AssetStore
 {
+    /// <summary>How many templates read from files stay parsed.</summary>
+    public const int TemplateCacheSize = 4;
+
     private readonly ConcurrentDictionary<(Type, string), object?> _cache = new();
+    private readonly BoundedCache<string, Prefab?> _templates = new(TemplateCacheSize);
     private readonly Dictionary<string, Func<GameObject>> _factories = new(StringComparer.Ordinal);
 
     public AssetStore(string root)
@@ -40,6 +46,10 @@ public sealed class AssetStore
     {
         _factories[path] = build;
         _cache.TryRemove((typeof(Prefab), path), out _);
+        lock (_templates)
+        {
+            _templates.Remove(path);
+        }
     }
 
     /// <summary>The full file path of a resource with one of the extensions, or none when missing or unsafe.</summary>
@@ -62,7 +72,39 @@ public sealed class AssetStore
 
     /// <summary>The resource at <paramref name="path"/> as <typeparamref name="T"/>, or none when there is none.</summary>
     public T? Load<T>(string path)
-        where T : class => (T?)_cache.GetOrAdd((typeof(T), path), key => LoadUncached(key.Item1, key.Item2));
+        where T : class
+    {
+        if (typeof(T) == typeof(Prefab) && !_factories.ContainsKey(path))
+        {
+            return (T?)(object?)LoadTemplate(path);
+        }
+        return (T?)_cache.GetOrAdd((typeof(T), path), key => LoadUncached(key.Item1, key.Item2));
+    }
+
+    /// <summary>How many templates read from files are parsed and kept now.</summary>
+    public int CachedTemplates
+    {
+        get
+        {
+            lock (_templates)
+            {
+                return _templates.Count;
+            }
+        }
+    }
+
+    private Prefab? LoadTemplate(string path)
+    {
+        lock (_templates)
+        {
+            if (!_templates.TryGet(path, out var prefab))
+            {
+                prefab = (Prefab?)LoadUncached(typeof(Prefab), path);
+                _templates.Set(path, prefab, 1);
+            }
+            return prefab;
+        }
+    }
 
     /// <summary>Forgets cached resources, so edited files are read again.</summary>
     public void Invalidate(string? path = null)
@@ -73,6 +115,10 @@ public sealed class AssetStore
             {
                 _cache.TryRemove(key, out _);
             }
+        }
+        lock (_templates)
+        {
+            _templates.RemoveWhere((key, _) => path == null || key == path);
         }
     }
 

@@ -39,7 +39,10 @@ public sealed partial class GameData
 
     /// <summary>What is left to earn before the first withdrawal of <see cref="Const.MaxNum"/> yuan, rounded to
     /// cents; never negative, since a balance past the line has nothing left to earn.</summary>
-    public static double CashOutLeft(double hb) => Math.Max(0.0, Math.Round(Const.MaxNum - hb, 2)) + 0.0;
+    public static double CashOutLeft(double hb) => CashOutLeft(hb, Const.MaxNum);
+
+    /// <summary>What is left to earn before a withdrawal of <paramref name="amount"/> yuan, by the same rule.</summary>
+    public static double CashOutLeft(double hb, double amount) => Math.Max(0.0, Math.Round(amount - hb, 2)) + 0.0;
 
     /// <summary>The amount of the next red packet under the given theme (2 is the default theme).</summary>
     public double RandomHB(int themeType)

@@ -77,6 +77,7 @@ public sealed partial class HBPanel
         // The continuation may advance the level; the cash-out entry follows the level the player pressed at.
         var firstLevel = Info.Level == 1;
         callBack?.Invoke();
+        CloseWishTree();
         if (firstLevel)
         {
             OpenCashPanel(() => { });
@@ -138,11 +139,17 @@ public sealed partial class HBPanel
         jin?.Stop();
         money = 0;
         callBack?.Invoke();
+        CloseWishTree();
+        ShrinkAndHide();
+    }
+
+    /// <summary>A wish's packet closes the tree with it, however it is left: the wish is spent by then.</summary>
+    private void CloseWishTree()
+    {
         if (sign == "wish")
         {
             UIManager.Instance.TryGetBase<WishPage>()?.Hide();
         }
-        ShrinkAndHide();
     }
 
     /// <summary>Zeroes the amount and shrinks away without running the continuation.</summary>

@@ -45,10 +45,11 @@ public sealed class HBRedPanel : UIBase
     public int getHbNum;
     public Action? callB;
 
+    /// <summary>Leaves the rain.</summary>
+    public Button? backBtn;
+
     private Sequence? _end;
     private Coroutine? _spawning;
-
-    public Button? backBtn;
 
     protected override void Awake()
     {

@@ -21,6 +21,9 @@ public sealed class RankPanel : UIBase
 
     public const float RaidersHiddenX = 1080f;
 
+    /// <summary>Space under the lowest row of the list.</summary>
+    public const float ListMargin = 14f;
+
     /// <summary>The list rows: each has its avatar at child 0, the number at child 1 and the count at child 2.</summary>
     public Transform? rankParent;
 
@@ -166,6 +169,12 @@ public sealed class RankPanel : UIBase
     /// <summary>The rows of <see cref="temp"/>; rows past its end keep what they showed.</summary>
     public void SetPlayerText()
     {
+        FillRows();
+        FitList();
+    }
+
+    private void FillRows()
+    {
         if (rankParent == null)
         {
             return;
@@ -184,11 +193,30 @@ public sealed class RankPanel : UIBase
                 if (row.GetChild(0).GameObject.GetComponent<Image>() is { } avatar)
                 {
                     avatar.Sprite = entry.avatar >= 0 && entry.avatar < playerIcon.Count ? playerIcon[entry.avatar] : null;
+                    avatar.Enabled = avatar.Sprite != null;
                 }
                 SetText(row.GetChild(1).GameObject.GetComponent<Text>(), entry.ID.ToString(CultureInfo.InvariantCulture));
                 SetText(row.GetChild(2).GameObject.GetComponent<Text>(), entry.colorNum.ToString(CultureInfo.InvariantCulture));
             }
         }
+    }
+
+    /// <summary>The list scrolls as far as its lowest shown row and no further.</summary>
+    private void FitList()
+    {
+        if (rankParent is not RectTransform list)
+        {
+            return;
+        }
+        var bottom = 0f;
+        for (var k = 0; k < list.ChildCount; k++)
+        {
+            if (list.GetChild(k) is RectTransform row && row.GameObject.ActiveSelf)
+            {
+                bottom = MathF.Max(bottom, -row.AnchoredPosition.Y + row.SizeDelta.Y / 2);
+            }
+        }
+        list.SizeDelta = new Vector2(list.SizeDelta.X, bottom + ListMargin);
     }
 
     public void Back() => Hide();

@@ -185,7 +185,7 @@ public sealed class CashPanel : UIBase
                 SetShown(task, false);
                 SetShown(task1, false);
                 monyType = 2;
-                var left = (float)Math.Round(TierAmounts[num - 1] - Info.Hb, 2);
+                var left = (float)GameData.CashOutLeft(Info.Hb, TierAmounts[num - 1]);
                 cashStr = "还差" + left.ToString(CultureInfo.InvariantCulture) + "元可提现";
                 SetText(tx, cashStr);
                 SetShown(tx, true);

@@ -10,8 +10,9 @@ namespace SwingHome.Game.platform;
 /// operation is a request to the host through <see cref="Wechat"/>; the answers come back on the main loop.
 /// </summary>
 /// <remarks>
-/// One instance per engine: a service left from a finished engine holds the old run's user, so the next engine
-/// starts logged out.
+/// One instance per engine, so nothing of a finished engine's user leaks into the next. A player who logged in
+/// before is logged in again once the service starts (<see cref="Init"/>, when the cash-out page first opens): the
+/// nickname and avatar address are kept in the preferences store.
 /// </remarks>
 public sealed class WeChatContral
 {

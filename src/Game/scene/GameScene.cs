@@ -66,6 +66,7 @@ public sealed class GameScene
         GameHooks.Use(new GameServices());
         new GameObject(nameof(SoundManager)).AddComponent<SoundManager>();
         new GameObject(AndroidHelper.ReceiverName).AddComponent<AndroidHelper>();
+        new GameObject(WeChat_AndroidHelps.ReceiverName).AddComponent<WeChat_AndroidHelps>();
         var puzzle = PuzzleScene.Build(options);
         var background = BuildBackground(puzzle, options);
         var sparkles = BuildSparkles(puzzle);

@@ -1,5 +1,4 @@
 using SwingHome.Game.features;
-using SwingHome.Game.services;
 using static SwingHome.Game.scene.PanelKit;
 
 namespace SwingHome.Game.scene;
@@ -19,10 +18,11 @@ public static class HBRedPanelScene
     {
         var panel = PanelRoot<HBRedPanel>(canvas, Name);
         var root = panel.Transform;
-        Backdrop(root).Color = new Color(0.35f, 0.02f, 0.02f, 0.82f);
+        // A red sky rather than the plain veil: the packets fall out of it.
+        Backdrop(root).Color = Palette.Wine.WithAlpha(0.85f);
         Image(root, "Rays", Main("glow_rays"), Place.Centre(0, 200, 1400, 1400)).SlowSpin(8f);
 
-        var show = Element(root, "Show", Place.Centre(0, 0, 1080, 1920));
+        var show = Element(root, "Show", Place.Fill);
         Label(show, "Title", "红包雨来啦", Skin.Shout.Sized(96), Place.Centre(0, 420, 900, 140));
         Label(show, "Hint", "点击落下的红包，接得越多越好", Skin.Note.Sized(44), Place.Centre(0, 300, 960, 70));
         foreach (var name in CountIn)
@@ -39,7 +39,7 @@ public static class HBRedPanelScene
 
         // Children 2 and 3 are the labels the panel writes.
         var game = Element(root, "GamePage", Place.Centre(0, 700, 1000, 220));
-        Image(game, "Bar", Main("panel_red"), Place.Centre(0, 0, 760, 200));
+        Image(game, "Bar", Main("panel_cream"), Place.Centre(0, 0, 760, 220));
         Image(game, "Icon", Main("redpacket_icon"), Place.Centre(-300, 0, 86, 106));
         Label(game, "Countdown", HBRedPanel.CountdownText(HBRedPanel.GameSeconds), Skin.Emphasis.Sized(60),
             Place.Centre(30, 38, 600, 80));
@@ -58,7 +58,7 @@ public static class HBRedPanelScene
         var packet = Image(hbs, "HB", Box("hb_rain"), Place.Centre(0, 0, 150, 190), hits: true);
         packet.GameObject.SetActive(false);
         packet.GameObject.AddComponent<HBRain>();
-        var (_, effect) = Effect(packet.Transform, "Burst", Box("coin_burst_0"), Place.Centre(0, 0, 260, 260), seconds: 0.5f,
+        var (_, effect) = Effect(packet.Transform, "Burst", Box("coin_burst_0"), Place.Centre(0, 0, 260, 260), 0.5f,
             loop: false, playOnAwake: false);
         effect.PopAndFade = true;
         effect.FrameSeconds = 0.12f;

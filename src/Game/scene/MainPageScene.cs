@@ -1,5 +1,6 @@
 using SwingHome.Game.core;
 using SwingHome.Game.features;
+using SwingHome.Game.platform;
 using SwingHome.Game.services;
 using SwingHome.Game.ui;
 using SwingHome.Game.i18n;
@@ -95,6 +96,7 @@ public static class MainPageScene
         Image(cash.Transform, "icon", Main("redpacket_icon"), Place.Centre(-158, 4, 74, 92));
         Label(cash.Transform, "Text", "0.00元", Skin.Board.Sized(46), Place.Centre(4, 0, 250, 80));
         var go = Image(cash.Transform, "withdraw", Main("btn_gold_small"), Place.Centre(150, 0, 100, 72));
+        go.GameObject.AddComponent<CashBtn>();
         Label(go.Transform, "Text", "提现", Skin.Strong.Sized(32), Place.Centre(0, 0, 100, 72));
         var bubble = Image(cash.Transform, "redBG", Main("hint_bubble"), Place.Centre(-6, -106, 390, 96));
         // The hint bobs toward the balance it speaks of.

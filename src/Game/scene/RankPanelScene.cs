@@ -1,6 +1,5 @@
 using System.Globalization;
 using SwingHome.Game.features;
-using SwingHome.Game.services;
 using static SwingHome.Game.scene.PanelKit;
 
 namespace SwingHome.Game.scene;
@@ -23,8 +22,7 @@ public static class RankPanelScene
         var card = TitledCard(root, "panel_red", Place.Centre(0, -20, 1000, 1720), "分红榜", Skin.Title, headerY: 840,
             headerWidth: 640);
         panel.exitBtn = Button(card, "ExitBtn", Main("icon_close"), Place.Centre(450, 820));
-        panel.redpoint1 = Button(card, "Redpoint1", Main("icon_help"), Place.Centre(-420, 820));
-        panel.redpoint1.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+        panel.redpoint1 = Button(card, "Redpoint1", Main("icon_help"), Place.Centre(-420, 820, 112, 112));
 
         BuildFigures(panel, card);
         panel.redpoint2 = Button(card, "Redpoint2", "分红攻略", Skin.SmallGoldButton, Place.Centre(0, 275, 300, 90));
@@ -44,7 +42,7 @@ public static class RankPanelScene
     {
         var money = Image(card, "Money", Main("panel_cream"), Place.Centre(0, 610, 900, 260)).Transform;
         Label(money, "TodayCaption", "今日分红(元)", Skin.Strong.Sized(36), Place.Centre(0, 80, 400, 50));
-        panel.todayMoney = Label(money, "TodayMoney", "0", Skin.Emphasis.Sized(72), Place.Centre(0, 20, 500, 90));
+        panel.todayMoney = Label(money, "TodayMoney", "0", Skin.Money.Sized(72), Place.Centre(0, 20, 500, 90));
         Label(money, "YesterdayCaption", "昨日分红", Skin.Body.Sized(30), Place.Centre(-220, -50, 300, 44));
         panel.yestadayMoney = Label(money, "YestadayMoney", "0", Skin.Emphasis.Sized(40), Place.Centre(-220, -95, 360, 56));
         Label(money, "HistoryCaption", "历史分红", Skin.Body.Sized(30), Place.Centre(220, -50, 300, 44));
@@ -74,21 +72,21 @@ public static class RankPanelScene
         panel.rankParent = content;
         for (var k = 0; k < Rows; k++)
         {
-            var row = Image(content, "Row" + k, Box("rank_row"), Place.Top(0, -RowHeight * (k + 0.5f), 860, RowHeight - 8)).Transform;
-            // Enabled without a picture: the board gives every shown row its avatar.
-            Image(row, "Avatar", null, Place.Centre(-230, 0, 92, 92)).Enabled = true;
-            Label(row, "ID", "", Skin.Strong.Sized(38), Place.Centre(20, 0, 300, 60));
-            Label(row, "Count", "", Skin.Emphasis.Sized(44), Place.Centre(330, 0, 140, 60));
-            Image(row, "Frame", Box("avatar_frame"), Place.Centre(-230, 0, 108, 108));
+            var row = Image(content, "Row" + k, Box("rank_row"), Place.Top(0, -RowHeight * (k + 0.5f), 860, RowHeight - 8));
+            var t = row.Transform;
+            Image(t, "Avatar", null, Place.Centre(-230, 0, 92, 92));
+            Label(t, "ID", "", Skin.Strong.Sized(38), Place.Centre(20, 0, 300, 60));
+            Label(t, "Count", "", Skin.Emphasis.Sized(44), Place.Centre(330, 0, 140, 60));
+            Image(t, "Frame", Box("avatar_frame"), Place.Centre(-230, 0, 108, 108));
             if (k < 3)
             {
-                Image(row, "Place", Box("medal_" + (k + 1)), Place.Centre(-360, 0, 74, 92));
+                Image(t, "Place", Box("medal_" + (k + 1)), Place.Centre(-360, 0, 74, 92));
             }
             else
             {
-                Label(row, "Place", (k + 1).ToString(CultureInfo.InvariantCulture), Skin.Strong.Sized(44), Place.Centre(-360, 0, 90, 60));
+                Label(t, "Place", (k + 1).ToString(CultureInfo.InvariantCulture), Skin.Strong.Sized(44), Place.Centre(-360, 0, 90, 60));
             }
-            Image(row, "God", Box("caishen_badge"), Place.Centre(235, 0, 64, 64));
+            Image(t, "God", Box("caishen_badge"), Place.Centre(235, 0, 64, 64));
             row.GameObject.SetActive(false);
         }
     }
@@ -98,7 +96,8 @@ public static class RankPanelScene
     {
         var page = Element(root, "Raiders", Place.Centre(RankPanel.RaidersHiddenX, 0, 1080, 1920));
         panel.raiders = page;
-        Image(page, "Veil", null, Place.Centre(0, 0, 1080, 1920), hits: true).Color = Palette.Dim;
+        var veil = Image(page, "Veil", null, Place.Fill, hits: true);
+        veil.Color = Palette.Dim;
         var card = TitledCard(page, "panel_cream", Place.Centre(0, 0, 940, 1300), "分红攻略", Skin.Title.Sized(60), headerY: 630,
             headerWidth: 600);
         string[] lines =
@@ -111,10 +110,10 @@ public static class RankPanelScene
             "4. 获得财神的次日首次进入游戏，",
             "    即可领取分红红包。",
         ];
-        var line = Skin.Body with { Alignment = TextAnchor.MiddleLeft };
+        var left = Skin.Body with { Alignment = TextAnchor.MiddleLeft };
         for (var i = 0; i < lines.Length; i++)
         {
-            Label(card, "Line" + i, lines[i], line, Place.Centre(0, 420 - i * 110, 820, 70));
+            Label(card, "Line" + i, lines[i], left, Place.Centre(0, 420 - i * 110, 820, 70));
         }
         Image(card, "Caishen", Box("caishen_badge"), Place.Centre(0, -390, 180, 180));
         panel.closeRaidersBtn = Button(card, "CloseRaidersBtn", "我知道了", Skin.RedButton, Place.Centre(0, -550, 420, 130));

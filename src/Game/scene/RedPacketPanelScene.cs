@@ -1,5 +1,4 @@
 using SwingHome.Game.features;
-using SwingHome.Game.services;
 using SwingHome.Game.ui;
 using SwingHome.Game.i18n;
 using static SwingHome.Game.scene.PanelKit;
@@ -42,7 +41,7 @@ public static class RedPacketPanelScene
 
     private static void BuildStart(RedPacketPanel panel, Transform root)
     {
-        var view = Element(root, "Start", Place.Centre(0, 0, 1080, 1920));
+        var view = Element(root, "Start", Place.Fill);
         var start = view.GameObject.AddComponent<RedPacketStartPanel>();
         var card = TitledCard(view, "panel_red", Place.Centre(0, 20, 940, 1500), "红包储蓄罐", Skin.Title.Sized(60), headerY: 730,
             headerWidth: 640);
@@ -50,9 +49,9 @@ public static class RedPacketPanelScene
         Label(card, "SumCaption", "已存红包", Skin.Body, Place.Centre(0, 560, 600, 60));
         panel.num = Label(card, "Num", "0.00元", Skin.Shout.Sized(96), Place.Centre(0, 460, 800, 130));
         var packet = Image(card, "Packet", Box("hb_closed"), Place.Centre(0, 20, 480, 653));
-        panel.open = Button(packet.Transform, "Open", Box("hb_open_button"), Place.Centre(0, -60));
+        panel.open = Button(packet.Transform, "Open", Box("hb_open_button"), Place.Centre(0, -60, 195, 195));
         Translate(panel.open.GetComponent<Image>()!, Box("hb_open_button_en"));
-        panel.open.Transform.LocalScale = new Vector3(0.75f, 0.75f, 1f);
+        panel.open.Transform.Breathe(1.08f, 0.6f);
         Label(card, "OpenHint", "点击拆红包，存满可提现", Skin.Body.Sized(38), Place.Centre(0, -360, 800, 60));
         start.ti = Button(card, "Ti", "去提现", Skin.GoldButton, Place.Centre(-210, -520, 380, 130));
         start.ling = Button(card, "Ling", "领取", Skin.GreenButton, Place.Centre(210, -520, 380, 130));
@@ -77,12 +76,12 @@ public static class RedPacketPanelScene
             headerWidth: 560);
         panel.bringClose = Button(card, "BringClose", Main("icon_close"), Place.Centre(430, 700));
         Label(card, "SumCaption", "可提现金额", Skin.Body.Sized(38), Place.Centre(0, 560, 600, 60));
-        panel.num2 = Label(card, "Num2", "0.00元", Skin.Emphasis.Sized(90), Place.Centre(0, 460, 800, 120));
+        panel.num2 = Label(card, "Num2", "0.00元", Skin.Money.Sized(90), Place.Centre(0, 460, 800, 120));
         Label(card, "Choose", "选择提现金额", Skin.Strong.Sized(38), Place.Centre(0, 330, 600, 60));
         for (var i = 0; i < Amounts.Length; i++)
         {
-            var tile = Image(card, "Item" + i, Box("bring_item"), Place.Centre(-290 + (i % 3) * 290, 190 - (i / 3) * 190, 270, 160),
-                hits: true);
+            var tile = Image(card, "Item" + i, Box("bring_item"),
+                Place.Centre(-290 + (i % 3) * 290, 190 - (i / 3) * 190, 270, 160), hits: true);
             var option = tile.GameObject.AddComponent<BringItem>();
             var mark = Image(tile.Transform, "Select", Box("bring_item_mark"), Place.Centre(0, 0, 270, 160));
             mark.GameObject.SetActive(false);

@@ -1,6 +1,5 @@
 using SwingHome.Game.features;
 using SwingHome.Engine.Physics;
-using SwingHome.Game.services;
 using SwingHome.Game.widgets;
 using static SwingHome.Game.scene.PanelKit;
 
@@ -40,8 +39,7 @@ public static class TurntablePanelScene
         var panel = PanelRoot<TurntablePanel>(canvas, Name);
         var root = panel.Transform;
         Backdrop(root);
-        var glow = Effect(root, "Glow", Main("glow_rays"), Place.Centre(0, 240, 1200, 1200), seconds: 10f, loop: true,
-            playOnAwake: true);
+        var glow = Effect(root, "Glow", Main("glow_rays"), Place.Centre(0, 240, 1200, 1200), 10f, loop: true, playOnAwake: true);
         glow.Effect.Spin = 10f;
         panel.pList.Add(glow.System);
 
@@ -61,16 +59,17 @@ public static class TurntablePanelScene
                 .SelectMany(i => new[] { FaceSides, i, (i + 1) % FaceSides }).ToArray());
         }
         var face = Image<SpriteMeshImage>(root, "Turntable", faceSprite, Place.Centre(0, 240, 760, 760));
-        panel.turntable = face.RectTransform;
+        panel.turntable = face.GameObject.RectTransform;
         // The first six children are the slots, as the wheel turn expects.
         for (var k = 0; k < Slots.Length; k++)
         {
             var angle = (90f - 60f * k) * Mathf.Deg2Rad;
-            var at = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * SlotRadius;
-            var slot = Image(face.Transform, "Slot" + k, Box(Slots[k].Sprite), Place.Centre(at.X, at.Y, 140, 140));
+            var slot = Image(face.Transform, "Slot" + k, Box(Slots[k].Sprite),
+                Place.Centre(MathF.Cos(angle) * SlotRadius, MathF.Sin(angle) * SlotRadius, 140, 140));
             slot.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -60f * k * Mathf.Deg2Rad);
-            var caption = k % 2 == 0 ? Skin.Emphasis : Skin.Emphasis with { Colour = Palette.Cream };
-            Label(slot.Transform, "Caption", Slots[k].Caption, caption.Sized(34), Place.Centre(0, 102, 200, 50));
+            // Cream wedges at the even slots, red at the odd ones.
+            Label(slot.Transform, "Caption", Slots[k].Caption, k % 2 == 0 ? Skin.Emphasis.Sized(34) : Skin.Caption,
+                Place.Centre(0, 102, 200, 50));
         }
         // A lit fan over the slot under the pointer (60 degrees about the top), still while the face turns below it.
         var fan = Image<CircleImage>(root, "Fan", null, Place.Centre(0, 240, 700, 700));
@@ -83,7 +82,7 @@ public static class TurntablePanelScene
         for (var i = 0; i < 4; i++)
         {
             var (system, effect) = Effect(root, "Sparkle" + i, Main("sparkle"),
-                Place.Centre(i % 2 == 0 ? -430 : 430, i < 2 ? 620 : -140, 90, 90), seconds: 10f, loop: true, playOnAwake: true);
+                Place.Centre(i % 2 == 0 ? -430 : 430, i < 2 ? 620 : -140, 90, 90), 10f, loop: true, playOnAwake: true);
             effect.Twinkle = true;
             effect.TwinklePeriod = 1.3f + 0.3f * i;
             panel.pList.Add(system);
@@ -91,15 +90,12 @@ public static class TurntablePanelScene
 
         var counters = Image(root, "Counters", Main("panel_cream"), Place.Centre(0, -420, 820, 200)).Transform;
         Label(counters, "LeftCaption", "剩余次数", Skin.Strong.Sized(40), Place.Centre(-200, 40, 300, 60));
-        panel.lastTurntableText = Label(counters, "LastTurntableText", "10", Skin.Emphasis.Sized(60),
-            Place.Centre(-200, -30, 300, 80));
+        panel.lastTurntableText = Label(counters, "LastTurntableText", "10", Skin.Emphasis.Sized(60), Place.Centre(-200, -30, 300, 80));
         Label(counters, "PityCaption", "再转几次必得财神", Skin.Strong.Sized(40), Place.Centre(180, 40, 400, 60));
         panel.getBoxTime = Label(counters, "GetBoxTime", "15", Skin.Emphasis.Sized(60), Place.Centre(180, -30, 300, 80));
 
-        // The two spin buttons share one place: the panel shows the one whose turn it is.
-        var spin = Place.Centre(0, -640, 520, 150);
-        panel.begainBtn = Button(root, "BegainBtn", "免费抽奖", Skin.GoldButton, spin);
-        panel.adGetBtn = Button(root, "AdGetBtn", "看视频抽奖", Skin.RedButton.WithVideo(), spin);
+        panel.begainBtn = Button(root, "BegainBtn", "免费抽奖", Skin.GoldButton, Place.Centre(0, -640, 520, 150));
+        panel.adGetBtn = Button(root, "AdGetBtn", "看视频抽奖", Skin.RedButton.WithVideo(), Place.Centre(0, -640, 520, 150));
         Label(root, "Rule", "免费与看视频轮流进行，每日0点、12点、18点刷新次数", Skin.Note.Sized(32), Place.Centre(0, -780, 1000, 60));
         return panel;
     }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using SwingHome.Engine.Logging;
 using SwingHome.Game.core;
 using SwingHome.Game.features;
 using SwingHome.Game.ui;
@@ -51,12 +50,14 @@ public class HBPanelFlowTests
         Assert.True(RewardFixture.Shown(f.Packet.exitBtn));
         Assert.False(RewardFixture.Shown(f.Packet.daoTF));
         Assert.True(RewardFixture.Shown(f.Packet.doubleBtn));
-        using var log = Log.Capture();
+        var cash = ScenePanel<CashStandIn>(HBPanel.CashPanelKey);
 
         f.Press(f.Packet.cashBtn);
 
         Assert.Equal(1, continued);
-        Assert.Contains(HBPanel.CashPanelKey + UIManager.MissingPanelSuffix, log.Lines);
+        Assert.NotNull(cash.Given);
+        cash.Given!();
+        Assert.Equal(1, continued);
         f.Rt.Runtime.RunFor(0.35f);
         Assert.False(f.Packet.GameObject.ActiveSelf);
         Assert.Equal(1, continued);

@@ -1,5 +1,6 @@
 using SwingHome.Engine.Timing;
 using SwingHome.Engine.Logging;
+using SwingHome.Engine.Scene;
 using SwingHome.Engine.UI;
 using SwingHome.Game.data;
 using SwingHome.Game.features;
@@ -107,6 +108,10 @@ public class RankPanelTests
         Assert.Equal(f.Info.DayCaishen, f.Rank.temp.Sum(p => p.colorNum));
         AssertRows(f, f.Rank.temp);
         Assert.False(f.Rank.rankParent!.GetChild(f.Rank.temp.Count).GameObject.ActiveSelf);
+        // The list scrolls to its last holder and no further.
+        var last = (RectTransform)f.Rank.rankParent.GetChild(f.Rank.temp.Count - 1);
+        var list = (RectTransform)f.Rank.rankParent;
+        Assert.Equal(-last.AnchoredPosition.Y + last.SizeDelta.Y / 2 + RankPanel.ListMargin, list.SizeDelta.Y, 0.01f);
     }
 
     [Fact]
@@ -137,6 +142,32 @@ public class RankPanelTests
 
         Assert.True(f.Rank.GameObject.ActiveSelf);
         Assert.False(f.Announcement.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void The_dividend_board_shows_the_digits_and_opens_the_board_unless_clicks_are_blocked(bool blocked, bool opens)
+    {
+        using var f = new RewardFixture();
+        f.Info.dayEarnings = 345.67f;
+        var board = new GameObject("fengHongBtn", ui: true);
+        for (var i = 0; i < 5; i++)
+        {
+            var reel = new GameObject("digit" + i, ui: true);
+            reel.Transform.SetParent(board.Transform, false);
+            var label = new GameObject("Text", ui: true);
+            label.Transform.SetParent(reel.Transform, false);
+            label.AddComponent<Text>();
+        }
+        var button = board.AddComponent<FenHongBtn>();
+        f.Rt.Tick();
+        Assert.Equal("34567", string.Concat(board.GetComponentsInChildren<Text>().Select(t => t.Value)));
+
+        SwingHome.Game.core.GameCtrl.Instance.stopClick = blocked;
+        button.Btn();
+
+        Assert.Equal(opens, f.Rank.GameObject.ActiveSelf);
     }
 
     private static void AssertRows(RewardFixture f, List<RankPeople> shown)

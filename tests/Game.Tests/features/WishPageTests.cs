@@ -50,6 +50,31 @@ public class WishPageTests
     }
 
     [Fact]
+    public void A_wish_packets_cash_out_button_spends_the_wish_once_and_closes_the_tree_too()
+    {
+        using var f = new RewardFixture();
+        f.Veteran(packetsOpened: 9);
+        f.Info.canWish = true;
+        f.Info.wishTime = 4;
+        var continued = 0;
+        f.Tree.init(() => continued++);
+        f.Rt.Tick();
+        f.Press(f.Tree.adBt);
+        f.Rt.Runtime.RunFor(1.2f);
+        Assert.True(f.Packet.GameObject.ActiveSelf);
+
+        f.Press(f.Packet.cashBtn);
+        f.Rt.Runtime.RunFor(0.35f);
+
+        // Left open, the tree would offer a wish already spent, with its buttons dead until the game is quit.
+        Assert.False(f.Tree.GameObject.ActiveSelf);
+        Assert.False(f.Packet.GameObject.ActiveSelf);
+        Assert.Equal(1, continued);
+        Assert.Equal(3, f.Info.wishTime);
+        Assert.False(f.Info.canWish);
+    }
+
+    [Fact]
     public void Closing_the_tree_with_a_wish_waiting_keeps_the_wish_and_runs_the_continuation()
     {
         using var f = new RewardFixture();

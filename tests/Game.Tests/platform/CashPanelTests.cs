@@ -85,7 +85,7 @@ public sealed class CashPanelTests
     [InlineData(12.5, 2, "还差137.5元可提现")]
     [InlineData(12.5, 1, "还差87.5元可提现")]
     [InlineData(0.35, 3, "还差199.65元可提现")]
-    [InlineData(230, 3, "还差-30元可提现")]
+    [InlineData(230, 3, "还差0元可提现")]
     public void A_tier_shows_what_is_left_to_its_amount(double hb, int tier, string text)
     {
         using var f = Scene(info => info.Hb = hb);

@@ -96,6 +96,20 @@ public class GameSceneTests
     }
 
     [Fact]
+    public void TheHomeScreensCashButtonWigglesAndOpensTheCashOutPageWhoseWeChatReceiverIsThereFromTheStart()
+    {
+        using var game = new Game(2);
+        var receiver = GameObject.Find(WeChat_AndroidHelps.ReceiverName);
+        Assert.NotNull(receiver);
+        Assert.Same(receiver!.GetComponent<WeChat_AndroidHelps>(), WeChat_AndroidHelps.Instance);
+        Assert.NotNull(game.Page.cashBtn!.Transform.Find("withdraw")!.GameObject.GetComponent<CashBtn>());
+
+        game.Page.cashBtn.OnClick.Invoke();
+
+        Assert.True(UIManager.Instance.GetBase<CashPanel>().GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void ANewPlayerPlaysLevelOneAndTheHandDragsTheGuidePieceHome()
     {
         using var game = new Game(1);

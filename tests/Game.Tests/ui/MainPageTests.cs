@@ -2,7 +2,10 @@ using SwingHome.Engine.Logging;
 using SwingHome.Game.core;
 using SwingHome.Game.data;
 using SwingHome.Game.platform;
+using SwingHome.Game.scene;
 using SwingHome.Game.services;
+using SwingHome.Game.ui;
+using SwingHome.Engine.UI;
 using static SwingHome.Game.Tests.ui.MainPageFixture;
 
 namespace SwingHome.Game.Tests.ui;
@@ -297,19 +300,26 @@ public class MainPageTests
     }
 
     [Fact]
-    public void FeatureButtonsOfPanelsNotInTheSceneWriteTheMissingPanelLine()
+    public void FeatureButtonsOpenTheirPanelsFromTheScene()
     {
-        using var f = AtLevel(2);
         using var cap = Log.Capture();
+        using var f = new MainPageFixture(info => info.Level = 2,
+            [TurntablePanelScene.Build, WishPageScene.Build, CashPanelScene.Build, ShopPageScene.Build]);
+        var buttons = new (Button? Button, string Key)[]
+        {
+            (f.Page.turnBtn, "TurntablePanel"), (f.Page.treeBtn, "WishPage"),
+            (f.Page.cashBtn, "CashPanel"), (f.Page.shopBt, "ShopPage"),
+        };
 
-        f.Page.turnBtn!.OnClick.Invoke();
-        f.Page.treeBtn!.OnClick.Invoke();
-        f.Page.cashBtn!.OnClick.Invoke();
-        f.Page.shopBt!.OnClick.Invoke();
-
-        Assert.Equal(
-            ["TurntablePanel", "WishPage", "CashPanel", "ShopPage"],
-            cap.Lines.Where(l => l.EndsWith("  此UI不存在，请仔细查看。")).Select(l => l[..l.IndexOf(' ')]));
+        foreach (var (button, key) in buttons)
+        {
+            button!.OnClick.Invoke();
+            var panel = UIManager.Instance.allUIs[key];
+            Assert.True(panel.GameObject.ActiveSelf, key);
+            panel.Hide();
+            f.Rt.Runtime.RunFor(0.5f);
+        }
+        Assert.DoesNotContain(cap.Lines, l => l.EndsWith(UIManager.MissingPanelSuffix));
     }
 
     [Fact]

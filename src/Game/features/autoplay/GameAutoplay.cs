@@ -18,7 +18,7 @@ namespace SwingHome.Game.features.autoplay;
 /// or nothing moves on for <see cref="StuckSeconds"/>; it then writes what it saw to "autoplay.json" in the data
 /// folder. Works in <c>Update</c>, one frame ahead of the input snapshot like the scripted player.
 /// </summary>
-public sealed class GameAutoplay : Component
+public sealed partial class GameAutoplay : Component
 {
     public const int ExitStuck = 1;
     public const string SummaryFile = "autoplay.json";
@@ -99,6 +99,8 @@ public sealed class GameAutoplay : Component
             _level = info.Level;
             _levelSince = Time.GameTime;
             _restarts = 0;
+            _tourDue = true;
+            Log.Info($"Autoplay: at level {info.Level}");
         }
         if (Levels is int n && info.Level >= n + 1)
         {
@@ -117,6 +119,10 @@ public sealed class GameAutoplay : Component
             Send();
             return;
         }
+        if (TourSavings())
+        {
+            return;
+        }
         var panel = TopPanel();
         if (panel != null)
         {
@@ -125,6 +131,10 @@ public sealed class GameAutoplay : Component
             return;
         }
         var page = UIManager.Instance.TryGetBase<MyMainPage>();
+        if (page != null && TourFromPage(page))
+        {
+            return;
+        }
         if (page != null && Shown(page.bgClick))
         {
             SetPlayer(false);
@@ -192,17 +202,18 @@ public sealed class GameAutoplay : Component
 
     private void Handle(UIBase panel)
     {
-        var (view, button) = Choose(panel);
-        if (!Look(panel, view) || button == null)
+        var (view, target) = ChooseFeature(panel) ?? Choose(panel);
+        if (view.Length == 0 || !Look(panel, view) || target == null)
         {
             Send();
             return;
         }
-        Press(button);
+        PressAt(target.Transform);
+        Pressed(panel, target);
         if (panel is CashPanel cash)
         {
-            _signPressed |= button == cash.sign;
-            _cashSeen |= button == cash.backBtn;
+            _signPressed |= target == cash.sign;
+            _cashSeen |= target == cash.backBtn;
         }
     }
 
@@ -367,7 +378,7 @@ public sealed class GameAutoplay : Component
             if (ShotFolder != null && _shots.Add(view))
             {
                 GameRuntime.Current.RequestScreenshot(Path.Combine(ShotFolder, view + ".png"));
-                // The screenshot is the next drawn frame: press one frame later, so it shows the panel as met.
+                // The screenshot is the next drawn frame: press only once it is taken, so it shows the panel as met.
                 return false;
             }
         }
@@ -377,11 +388,16 @@ public sealed class GameAutoplay : Component
 
     private void Press(Button? button)
     {
-        if (button == null)
+        if (button != null)
         {
-            return;
+            PressAt(button.Transform);
         }
-        var bounds = RectTransformUtility.GetCanvasBounds(button.Transform);
+    }
+
+    /// <summary>A press at the middle of <paramref name="element"/>, released the next frame.</summary>
+    private void PressAt(Transform element)
+    {
+        var bounds = RectTransformUtility.GetCanvasBounds(element);
         _pointer = Canvas.MapCanvasToScreen(bounds.Center, GameRuntime.Current.ScreenSize);
         _down = true;
         Send();

@@ -4,7 +4,9 @@ using SwingHome.Engine.Logging;
 using SwingHome.Game.core;
 using SwingHome.Game.core.autoplay;
 using SwingHome.Game.data;
+using SwingHome.Game.features;
 using SwingHome.Game.features.autoplay;
+using SwingHome.Game.ui;
 using SwingHome.Game.platform;
 using SwingHome.Game.scene;
 
@@ -73,6 +75,37 @@ public class GameAutoplayTests
     /// <summary>The home screen and what the player does there (shop, the chest's box and win page).</summary>
     private static bool HomeErrand(string view) =>
         new[] { "MyMainPage", "ShopPage", "BoxPage", "WinPage", "SignPanel" }.Any(p => view.StartsWith(p, StringComparison.Ordinal));
+
+    [Fact]
+    public void Between_levels_it_spins_the_wheel_reads_the_rank_board_plays_the_rain_and_visits_the_savings()
+    {
+        using var game = new Game(info =>
+        {
+            info.Level = GameAutoplay.WheelLevel;
+            info.isFristJoin = false;
+            info.getHbNum = 20;
+            info.Hb = 20;
+        });
+        // The rain's cooldown is over within seconds instead of three minutes.
+        UIManager.Instance.GetBase<MyMainPage>().hbyTime = 3;
+        using var log = Log.Capture();
+
+        var autoplay = game.Play(levels: GameAutoplay.RainFromLevel);
+
+        Assert.Equal(0, autoplay.ExitCode);
+        Assert.Subset(autoplay.Met.ToHashSet(), new HashSet<string>
+        {
+            "TurntablePanel", "TurntablePanel-spin", "RankPanel", "RankPanel-raiders", "HBRedPanel-countin", "HBRedPanel",
+            "RedPacketPanel", "RedPacketPanel-award", "RedPacketPanel-bring", "RedPacketPanel-record", "RedPacketPanel-prompt",
+            "RedPacketPanel-hint",
+        });
+        var stored = game.Archive();
+        Assert.Equal(10 - GameAutoplay.WheelSpins, stored.TurntableNum);
+        Assert.NotEmpty(stored.rankP);
+        Assert.Contains("1111", log.Lines);
+        Assert.InRange(game.Rt.Runtime.Prefs.GetFloat(RedPacketPanel.SumKey), 2f, 7.2f);
+        Assert.Equal(GameAutoplay.RainFromLevel + 1, stored.Level);
+    }
 
     [Fact]
     public void A_run_that_does_not_move_on_quits_with_the_stuck_code_and_says_so()

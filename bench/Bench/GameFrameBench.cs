@@ -1,0 +1,226 @@
+using System.Diagnostics;
+using System.Numerics;
+using Microsoft.Xna.Framework.Graphics;
+using SwingHome.Engine.Assets;
+using SwingHome.Engine.Desktop;
+using Xna = Microsoft.Xna.Framework;
+
+namespace SwingHome.Bench;
+
+/// <summary>
+/// Frame cost of the game's real scenes in one window, unthrottled, against plain MonoGame programs in the same run:
+/// an empty frame (clear and present), a naive program drawing a comparable load, the home screen, a reward panel
+/// open over it, and level 99 in play. The phases alternate over several rounds (forward, then backward) so a
+/// machine whose load changes meets every phase alike; a frame is the time between two presents.
+/// </summary>
+internal sealed class GameFrameBench : Xna.Game
+{
+    public const int Width = 540;
+    public const int Height = 960;
+    public const int PlayedLevel = 99;
+    private const int Warmup = 60;
+
+    private static readonly Phase[] _forward = [Phase.Empty, Phase.Naive, Phase.Home, Phase.Panel, Phase.Play];
+
+    private readonly int _frames;
+    private readonly int _rounds;
+    private readonly Xna.GraphicsDeviceManager _graphics;
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly List<Phase> _plan = new();
+    private SpriteBatch? _batch;
+    private NaiveLoad? _naive;
+    private GameSession? _session;
+    private FrameRenderer? _renderer;
+    private int _step = -1;
+    private int _inPhase;
+    private double _lastPresent = -1;
+    private long _threadBytes;
+    private long _processBytes;
+
+    public GameFrameBench(int frames, int rounds)
+    {
+        _frames = frames;
+        _rounds = rounds;
+        _graphics = new Xna.GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = Width,
+            PreferredBackBufferHeight = Height,
+            PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
+            SynchronizeWithVerticalRetrace = false,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        IsFixedTimeStep = false;
+        Window.Title = "Swing Home frame bench";
+        for (var r = 0; r < rounds; r++)
+        {
+            // The game's three phases share one session, so they keep their order; the plain programs go around them.
+            _plan.AddRange(r % 2 == 0 ? _forward : [Phase.Home, Phase.Panel, Phase.Play, Phase.Naive, Phase.Empty]);
+        }
+    }
+
+    public enum Phase
+    {
+        Empty,
+        Naive,
+        Home,
+        Panel,
+        Play,
+    }
+
+    public string Adapter { get; private set; } = "";
+
+    /// <summary>Every measured frame of a phase, all rounds together.</summary>
+    public Dictionary<Phase, Percentiles> All { get; } = _forward.ToDictionary(p => p, _ => new Percentiles());
+
+    /// <summary>Each round's median frame of a phase.</summary>
+    public Dictionary<Phase, List<double>> RoundMedians { get; } = _forward.ToDictionary(p => p, _ => new List<double>());
+
+    /// <summary>Bytes allocated per home-screen frame: on the main thread, and by the whole process.</summary>
+    public List<(double Thread, double Process)> HomeAllocation { get; } = new();
+
+    private Phase Current => _plan[_step];
+
+    private Percentiles? _round;
+
+    protected override void LoadContent()
+    {
+        Adapter = GraphicsDevice.Adapter.Description;
+        _batch = new SpriteBatch(GraphicsDevice);
+        _naive = new NaiveLoad(GraphicsDevice, AssetStore.FindAssetsRoot());
+        Next();
+    }
+
+    private void Next()
+    {
+        if (_step >= 0 && _round != null)
+        {
+            RoundMedians[Current].Add(_round.Median);
+        }
+        var leaving = _step >= 0 ? Current : (Phase?)null;
+        _step++;
+        if (_step >= _plan.Count)
+        {
+            EndSession();
+            Exit();
+            return;
+        }
+        var entering = Current;
+        if (leaving == Phase.Play && entering != Phase.Play)
+        {
+            EndSession();
+        }
+        switch (entering)
+        {
+            case Phase.Home:
+                _session = new GameSession(PlayedLevel, new Vector2(Width, Height));
+                _renderer = new FrameRenderer(GraphicsDevice, _session.Runtime.Assets.Root);
+                _renderer.Install(_session.Runtime);
+                break;
+            case Phase.Panel:
+                _session!.OpenPanel();
+                break;
+            case Phase.Play:
+                _session!.ClosePanel();
+                _session.Play();
+                break;
+        }
+        _round = new Percentiles();
+        _inPhase = 0;
+        _lastPresent = -1;
+    }
+
+    private void EndSession()
+    {
+        _renderer?.Dispose();
+        _renderer = null;
+        _session?.Dispose();
+        _session = null;
+    }
+
+    protected override void Update(Xna.GameTime gameTime)
+    {
+        _t0 = Stopwatch.GetTimestamp();
+        if (_step < _plan.Count && Current >= Phase.Home)
+        {
+            _session?.Runtime.Tick(1f / 60f);
+        }
+    }
+
+    protected override void Draw(Xna.GameTime gameTime)
+    {
+        if (_step >= _plan.Count)
+        {
+            return;
+        }
+        switch (Current)
+        {
+            case Phase.Empty:
+                GraphicsDevice.Clear(Xna.Color.CornflowerBlue);
+                break;
+            case Phase.Naive:
+                _naive!.Draw(GraphicsDevice, _batch!, _inPhase);
+                break;
+            default:
+                _renderer!.Render(_session!.Runtime, new Xna.Rectangle(0, 0, Width, Height));
+                break;
+        }
+    }
+
+    public Dictionary<Phase, (double Tick, double Draw, double Present, int N)> Parts { get; } = new();
+    private long _t0, _t1, _t2;
+
+    protected override bool BeginDraw()
+    {
+        _t1 = Stopwatch.GetTimestamp();
+        return base.BeginDraw();
+    }
+
+    protected override void EndDraw()
+    {
+        _t2 = Stopwatch.GetTimestamp();
+        base.EndDraw();
+        if (_step < _plan.Count && _inPhase > Warmup)
+        {
+            var p = Parts.GetValueOrDefault(Current);
+            var e = Stopwatch.GetTimestamp();
+            Parts[Current] = (p.Tick + Stopwatch.GetElapsedTime(_t0, _t1).TotalMilliseconds, p.Draw + Stopwatch.GetElapsedTime(_t1, _t2).TotalMilliseconds,
+                p.Present + Stopwatch.GetElapsedTime(_t2, e).TotalMilliseconds, p.N + 1);
+        }
+        if (_step >= _plan.Count)
+        {
+            return;
+        }
+        var now = _clock.Elapsed.TotalMilliseconds;
+        var measured = _inPhase > Warmup;
+        if (_lastPresent >= 0 && measured)
+        {
+            All[Current].Add(now - _lastPresent);
+            _round!.Add(now - _lastPresent);
+        }
+        if (Current == Phase.Home && _inPhase == Warmup)
+        {
+            _threadBytes = GC.GetAllocatedBytesForCurrentThread();
+            _processBytes = GC.GetTotalAllocatedBytes(precise: true);
+        }
+        _lastPresent = now;
+        _inPhase++;
+        if (_inPhase > Warmup + _frames)
+        {
+            if (Current == Phase.Home)
+            {
+                var frames = (double)(_inPhase - 1 - Warmup);
+                HomeAllocation.Add(((GC.GetAllocatedBytesForCurrentThread() - _threadBytes) / frames,
+                    (GC.GetTotalAllocatedBytes(precise: true) - _processBytes) / frames));
+            }
+            Next();
+        }
+    }
+
+    protected override void UnloadContent()
+    {
+        EndSession();
+        _naive?.Dispose();
+        _batch?.Dispose();
+        base.UnloadContent();
+    }
+}

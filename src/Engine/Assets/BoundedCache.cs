@@ -1,0 +1,106 @@
+namespace SwingHome.Engine.Assets;
+
+/// <summary>
+/// Values by key, each with a cost, kept while their total stays within a budget: adding past the budget drops the
+/// least recently used values first (the newest is always kept, whatever its cost). Reading a value marks it used.
+/// Lookups allocate nothing, so a renderer can ask every frame.
+/// </summary>
+public sealed class BoundedCache<TKey, TValue>
+    where TKey : notnull
+{
+    private readonly Dictionary<TKey, LinkedListNode<Slot>> _slots = new();
+    private readonly LinkedList<Slot> _byUse = new();
+    private readonly Action<TKey, TValue>? _dropped;
+
+    /// <param name="budget">The most the kept values may cost together.</param>
+    /// <param name="dropped">Called for each value the cache lets go of (evicted, replaced, removed or cleared).</param>
+    public BoundedCache(long budget, Action<TKey, TValue>? dropped = null)
+    {
+        if (budget <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(budget), budget, "The budget must be positive");
+        }
+        Budget = budget;
+        _dropped = dropped;
+    }
+
+    public long Budget { get; }
+
+    /// <summary>What the kept values cost together.</summary>
+    public long Cost { get; private set; }
+
+    public int Count => _slots.Count;
+
+    public bool TryGet(TKey key, out TValue value)
+    {
+        if (_slots.TryGetValue(key, out var node))
+        {
+            Touch(node);
+            value = node.Value.Value;
+            return true;
+        }
+        value = default!;
+        return false;
+    }
+
+    /// <summary>Keeps a value (replacing any under the same key), then drops old ones until the budget holds.</summary>
+    public void Set(TKey key, TValue value, long cost)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(cost);
+        Remove(key);
+        _slots[key] = _byUse.AddFirst(new Slot(key, value, cost));
+        Cost += cost;
+        while (Cost > Budget && _byUse.Count > 1)
+        {
+            Drop(_byUse.Last!);
+        }
+    }
+
+    public bool Remove(TKey key)
+    {
+        if (!_slots.TryGetValue(key, out var node))
+        {
+            return false;
+        }
+        Drop(node);
+        return true;
+    }
+
+    /// <summary>Drops every value for which <paramref name="match"/> holds.</summary>
+    public int RemoveWhere(Func<TKey, TValue, bool> match)
+    {
+        var removed = 0;
+        for (var node = _byUse.First; node != null;)
+        {
+            var next = node.Next;
+            if (match(node.Value.Key, node.Value.Value))
+            {
+                Drop(node);
+                removed++;
+            }
+            node = next;
+        }
+        return removed;
+    }
+
+    public void Clear() => RemoveWhere((_, _) => true);
+
+    private void Touch(LinkedListNode<Slot> node)
+    {
+        if (node != _byUse.First)
+        {
+            _byUse.Remove(node);
+            _byUse.AddFirst(node);
+        }
+    }
+
+    private void Drop(LinkedListNode<Slot> node)
+    {
+        _byUse.Remove(node);
+        _slots.Remove(node.Value.Key);
+        Cost -= node.Value.Cost;
+        _dropped?.Invoke(node.Value.Key, node.Value.Value);
+    }
+
+    private readonly record struct Slot(TKey Key, TValue Value, long Cost);
+}

@@ -13,7 +13,7 @@ public static partial class English
         // Main page
         ["点击开始"] = "Tap to start",
         ["今日分红(元)"] = "Today's dividend (¥)",
-        ["获得分红珍宝箱后可分红"] = "Get the dividend chest to share dividends",
+        ["获得分红珍宝箱后可分红"] = "Get the dividend chest first",
         ["明日可分红"] = "Dividend tomorrow",
         ["提现"] = "Cash",
         ["签到"] = "Sign-in",
@@ -21,8 +21,8 @@ public static partial class English
         ["许愿树"] = "Wish Tree",
         ["合成"] = "Merge",
         ["皮肤"] = "Skins",
-        ["再过"] = "In",
-        ["关得彩球"] = "levels: a ball",
+        ["再过"] = "Ball in",
+        ["关得彩球"] = "levels",
         ["商店"] = "Shop",
         ["首页"] = "Home",
         ["重玩"] = "Retry",
@@ -81,7 +81,7 @@ public static partial class English
         ["看视频抽奖"] = "Spin (video)",
         ["剩余次数"] = "Spins left",
         ["谢谢惠顾"] = "No luck",
-        ["再转几次必得财神"] = "A Fortune God is a few spins away",
+        ["再转几次必得财神"] = "Fortune God in a few spins",
         ["免费与看视频轮流进行，每日0点、12点、18点刷新次数"] = "Free and video spins take turns; spins refill at 0:00, 12:00 and 18:00",
 
         // Wishing tree

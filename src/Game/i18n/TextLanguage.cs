@@ -14,6 +14,12 @@ public sealed class TextLanguage : Component
     public string m_FrenchTxt = "";
     public string m_GermanTxt = "";
 
+    /// <summary>
+    /// The text the label was designed with, when known. A label the game rewrote before it first showed (a balance,
+    /// a distance) keeps the game's text, which the game wrote in the player's language.
+    /// </summary>
+    public string m_DesignedTxt = "";
+
     /// <summary>The width the designed text fits in; a longer translation is set smaller to fit it (0: never).</summary>
     public float m_FitWidth;
 
@@ -35,6 +41,10 @@ public sealed class TextLanguage : Component
             m_DefaultTxt = m_text.Value;
             // A designed text that runs past its box sets the width its translation may take.
             m_FitWidth = m_FitWidth > 0f ? MathF.Max(m_FitWidth, m_text.PreferredWidth) : 0f;
+            if (m_DesignedTxt.Length > 0 && m_text.Value != m_DesignedTxt)
+            {
+                return;
+            }
         }
         changeTxt();
     }

@@ -83,7 +83,8 @@ public static class CashPanelScene
     private static void BuildNews(Transform page)
     {
         var strip = Image(page, "News", Main("ticker_bar"), Place.Centre(0, -885, 760, 60));
-        var window = Element(strip.Transform, "window", Place.Centre(45, 0, 630, 60).PivotAt(110f / 630f, 0.5f));
+        // The window starts after the horn; the line's x is measured from a point 110 units into it.
+        var window = Element(strip.Transform, "window", Place.Centre(-160, 0, 630, 60).PivotAt(110f / 630f, 0.5f));
         window.GameObject.AddComponent<RectMask2D>();
         var line = Element(window, "line", Place.Left(670, 0, 440, 50).PivotAt(0f, 0.5f));
         // The line's first two labels are the ones it rewrites: the player number and the amount.

@@ -161,6 +161,7 @@ public static class PanelKit
     {
         var language = label.GameObject.GetComponent<TextLanguage>() ?? label.GameObject.AddComponent<TextLanguage>();
         language.m_EnglishTxt = english;
+        language.m_DesignedTxt = label.Value;
         language.m_FitWidth = label.RectTransform.SizeDelta.X;
         return language;
     }

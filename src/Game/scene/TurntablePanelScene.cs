@@ -75,7 +75,7 @@ public static class TurntablePanelScene
         var fan = Image<CircleImage>(root, "Fan", null, Place.Centre(0, 240, 700, 700));
         fan.segements = FanSegments;
         fan.showPercent = 1f / Slots.Length;
-        fan.Color = new Color(1f, 0.97f, 0.8f, 0.28f);
+        fan.Color = new Color(1f, 0.85f, 0.3f, 0.35f);
         fan.Enabled = true;
         fan.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 60f * Mathf.Deg2Rad);
         Image(root, "Pointer", Box("wheel_pointer"), Place.Centre(0, 270, 220, 290));

@@ -72,6 +72,33 @@ public class SceneTranslationTests
         Assert.True(designed.Count > 100, $"only {designed.Count} labels walked");
     }
 
+    [Theory]
+    [InlineData("en-US", "¥45.30", "¥54.7 more to cash out", "Level 7")]
+    [InlineData("zh-CN", "45.30元", "还差54.7元可提现", "关卡 7")]
+    public void FiguresTheGameWritesBeforeAPanelFirstShowsAreNotReplacedByTheDesignedTexts(string device, string balance,
+        string distance, string level)
+    {
+        using var rt = new TestRuntime(language: device);
+        rt.Runtime.Clock = new ManualClock(MainPageFixture.Today);
+        using var host = ScriptedHost.Install();
+        host.CompleteEveryAd();
+        SwingHome.Game.data.SaveData.Instance.InitInfo();
+        var info = SwingHome.Game.data.GameData.Instance.PlayerInfo;
+        info.Hb = 45.3;
+        info.Level = 7;
+        SwingHome.Game.data.GameData.Instance.Save();
+        var scene = GameScene.Build();
+        rt.Tick(3);
+        SwingHome.Game.ui.PanelLinks.Show(SwingHome.Game.ui.PanelLinks.CashPanel);
+        rt.Tick(3);
+
+        var page = scene.MainPage;
+        Assert.Equal(balance, page.cashBtn!.Transform.Find("Text")!.GameObject.GetComponent<Text>()!.Value);
+        Assert.Equal(level, page.levelTF!.Value);
+        var cash = scene.Root.m_AllUIs.OfType<CashPanel>().Single();
+        Assert.Equal(distance, cash.tx!.Value);
+    }
+
     private static List<(Text Label, string Text)> DesignedTexts(Transform root) =>
         root.GetComponentsInChildren<Text>(includeInactive: true).Select(t => (t, t.Value)).ToList();
 

@@ -69,6 +69,9 @@ internal sealed class GameFrameBench : Xna.Game
 
     public string Adapter { get; private set; } = "";
 
+    /// <summary>Allocation samples of the home-screen frames.</summary>
+    public AllocationSampler Probe { get; } = new();
+
     /// <summary>Every measured frame of a phase, all rounds together.</summary>
     public Dictionary<Phase, Percentiles> All { get; } = _forward.ToDictionary(p => p, _ => new Percentiles());
 
@@ -140,6 +143,7 @@ internal sealed class GameFrameBench : Xna.Game
     protected override void Update(Xna.GameTime gameTime)
     {
         _t0 = Stopwatch.GetTimestamp();
+        _a0 = GC.GetAllocatedBytesForCurrentThread();
         if (_step < _plan.Count && Current >= Phase.Home)
         {
             _session?.Runtime.Tick(1f / 60f);
@@ -166,12 +170,20 @@ internal sealed class GameFrameBench : Xna.Game
         }
     }
 
+    /// <summary>Summed milliseconds of each phase's measured frames: update (tick), draw calls issued, present.</summary>
     public Dictionary<Phase, (double Tick, double Draw, double Present, int N)> Parts { get; } = new();
-    private long _t0, _t1, _t2;
+
+    /// <summary>Summed bytes allocated on the main thread in update and in draw.</summary>
+    public Dictionary<Phase, (long Tick, long Draw)> PartBytes { get; } = new();
+
+    /// <summary>Draw calls of the phase's last frame (world, canvases).</summary>
+    public Dictionary<Phase, (int World, int Ui)> Calls { get; } = new();
+    private long _t0, _t1, _t2, _a0, _a1;
 
     protected override bool BeginDraw()
     {
         _t1 = Stopwatch.GetTimestamp();
+        _a1 = GC.GetAllocatedBytesForCurrentThread();
         return base.BeginDraw();
     }
 
@@ -181,6 +193,13 @@ internal sealed class GameFrameBench : Xna.Game
         base.EndDraw();
         if (_step < _plan.Count && _inPhase > Warmup)
         {
+            if (_renderer != null)
+            {
+                Calls[Current] = _renderer.DrawCalls;
+            }
+            var a = GC.GetAllocatedBytesForCurrentThread();
+            var pb = PartBytes.GetValueOrDefault(Current);
+            PartBytes[Current] = (pb.Tick + _a1 - _a0, pb.Draw + a - _a1);
             var p = Parts.GetValueOrDefault(Current);
             var e = Stopwatch.GetTimestamp();
             Parts[Current] = (p.Tick + Stopwatch.GetElapsedTime(_t0, _t1).TotalMilliseconds, p.Draw + Stopwatch.GetElapsedTime(_t1, _t2).TotalMilliseconds,
@@ -199,6 +218,7 @@ internal sealed class GameFrameBench : Xna.Game
         }
         if (Current == Phase.Home && _inPhase == Warmup)
         {
+            Probe.On = true;
             _threadBytes = GC.GetAllocatedBytesForCurrentThread();
             _processBytes = GC.GetTotalAllocatedBytes(precise: true);
         }
@@ -208,6 +228,7 @@ internal sealed class GameFrameBench : Xna.Game
         {
             if (Current == Phase.Home)
             {
+                Probe.On = false;
                 var frames = (double)(_inPhase - 1 - Warmup);
                 HomeAllocation.Add(((GC.GetAllocatedBytesForCurrentThread() - _threadBytes) / frames,
                     (GC.GetTotalAllocatedBytes(precise: true) - _processBytes) / frames));

@@ -86,7 +86,14 @@ public static class Program
             "at most 1 x naive");
         foreach (var (k, v) in bench.Parts)
         {
-            Console.WriteLine($"  {k}: update {v.Tick / v.N:F2} ms, draw {v.Draw / v.N:F2} ms, present {v.Present / v.N:F2} ms");
+            var b = bench.PartBytes[k];
+            Console.WriteLine($"  {k,-6} mean update {v.Tick / v.N:F2} ms, draw {v.Draw / v.N:F2} ms, present {v.Present / v.N:F2} ms; " +
+                $"allocated in update {b.Tick / 1024.0 / v.N:F1} KB, in draw {b.Draw / 1024.0 / v.N:F1} KB" +
+                (bench.Calls.TryGetValue(k, out var calls) ? $"; draw calls {calls.World} world, {calls.Ui} UI" : ""));
+        }
+        foreach (var (k, v) in bench.Probe.Types.OrderByDescending(kv => kv.Value).Take(5))
+        {
+            Console.WriteLine($"    home screen allocations sampled: {v} x about 100 KB of {k}");
         }
         var thread = bench.HomeAllocation.Select(a => a.Thread).ToList();
         var process = bench.HomeAllocation.Select(a => a.Process).ToList();

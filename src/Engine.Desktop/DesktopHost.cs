@@ -27,6 +27,7 @@ public sealed class DesktopHost : Xna.Game
     private FrameRenderer? _renderer;
     private Xna.Rectangle _view;
     private int _ticks;
+    private int _presents;
     private bool _exitAfterPresent;
     private bool _resizing;
     private int _shotCount;
@@ -121,6 +122,7 @@ public sealed class DesktopHost : Xna.Game
         _runtime = _createRuntime(new Vector2(_view.Width, _view.Height));
         _runtime.ScreenSize = new Vector2(_view.Width, _view.Height);
         _renderer = new FrameRenderer(GraphicsDevice, _runtime.Assets.Root);
+        _renderer.Warm(_runtime);
         _renderer.Install(_runtime);
         if (MonoGameAudioBackend.TryCreate() is { } audio)
         {
@@ -193,6 +195,11 @@ public sealed class DesktopHost : Xna.Game
     {
         base.EndDraw();
         _stats.Presented();
+        // Once a second, after GPU copies were released (a level left behind), their C heap pages go back too.
+        if (++_presents % 60 == 0 && _renderer?.TakeReleased() > 0)
+        {
+            NativeHeap.Trim();
+        }
         if (_exitAfterPresent)
         {
             Exit();

@@ -18,6 +18,9 @@ internal sealed class ParticleDrawer : IDisposable
     private readonly Texture2D _dot;
     private readonly List<VertexPositionColorTexture> _particleVerts = new();
     private readonly List<int> _particleIndices = new();
+    private readonly List<Rendering.Texture2D?> _keys = new();
+    private VertexPositionColorTexture[] _verts = new VertexPositionColorTexture[256];
+    private int[] _indices = new int[384];
 
     public ParticleDrawer(GraphicsDevice device, TextureCache textures, BasicEffect quadEffect, BlendState additive)
     {
@@ -45,28 +48,50 @@ internal sealed class ParticleDrawer : IDisposable
         fx.Projection = projection;
         fx.DiffuseColor = Xna.Vector3.One;
         fx.Alpha = 1f;
-        foreach (var group in systems.Where(p => cam.Sees(p.GameObject.Layer)).GroupBy(p => p.Texture))
+        // One draw per texture, in the order the textures first appear (as grouping would give), without LINQ.
+        _keys.Clear();
+        foreach (var ps in systems)
+        {
+            if (cam.Sees(ps.GameObject.Layer) && !_keys.Contains(ps.Texture))
+            {
+                _keys.Add(ps.Texture);
+            }
+        }
+        foreach (var key in _keys)
         {
             _particleVerts.Clear();
             _particleIndices.Clear();
-            foreach (var ps in group)
+            foreach (var ps in systems)
             {
-                foreach (var p in ps.Particles)
+                if (!ReferenceEquals(ps.Texture, key) || !cam.Sees(ps.GameObject.Layer))
                 {
-                    AddParticle(p, right, up);
+                    continue;
+                }
+                var particles = ps.Particles;
+                for (var i = 0; i < particles.Count; i++)
+                {
+                    AddParticle(particles[i], right, up);
                 }
             }
             if (_particleVerts.Count == 0)
             {
                 continue;
             }
-            fx.Texture = group.Key != null ? _textures.Get(group.Key) : _dot;
-            var verts = _particleVerts.ToArray();
-            var indices = _particleIndices.ToArray();
+            fx.Texture = key != null ? _textures.Get(key) : _dot;
+            if (_verts.Length < _particleVerts.Count)
+            {
+                _verts = new VertexPositionColorTexture[_particleVerts.Count * 2];
+            }
+            if (_indices.Length < _particleIndices.Count)
+            {
+                _indices = new int[_particleIndices.Count * 2];
+            }
+            _particleVerts.CopyTo(_verts);
+            _particleIndices.CopyTo(_indices);
             foreach (var pass in fx.CurrentTechnique.Passes)
             {
                 pass.Apply();
-                _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, verts, 0, verts.Length, indices, 0, indices.Length / 3);
+                _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _verts, 0, _particleVerts.Count, _indices, 0, _particleIndices.Count / 3);
             }
         }
     }

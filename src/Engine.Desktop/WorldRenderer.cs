@@ -23,6 +23,21 @@ internal sealed class WorldRenderer : IDisposable
     private readonly List<MeshRenderer> _meshRenderers = new();
     private readonly List<(Renderer Renderer, float Depth, int Index)> _transparent = new();
     private readonly List<ParticleSystem> _particles = new();
+    private readonly List<Camera> _cameras = new();
+    private readonly List<(Renderer Renderer, float Depth, int Index)> _ordered = new();
+    private readonly List<Scene.GameObject> _walk = new();
+    private static readonly Comparison<Camera> _byDepth = (a, b) => a.Depth.CompareTo(b.Depth);
+
+    // Sorting order first, then far to near, then hierarchy order for ties (the index keeps the sort stable).
+    private static readonly Comparison<(Renderer Renderer, float Depth, int Index)> _drawOrder = (a, b) =>
+    {
+        var c = a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder);
+        if (c == 0)
+        {
+            c = b.Depth.CompareTo(a.Depth);
+        }
+        return c != 0 ? c : a.Index.CompareTo(b.Index);
+    };
     private readonly VertexPositionColorTexture[] _quad = new VertexPositionColorTexture[4];
     private static readonly short[] _quadIndices = [0, 1, 2, 2, 3, 0];
 
@@ -40,6 +55,11 @@ internal sealed class WorldRenderer : IDisposable
 
     public int DrawCalls { get; private set; }
 
+    public MeshCache Meshes => _meshes;
+
+    /// <summary>A frame whose world is hidden under the canvas: nothing drawn.</summary>
+    public void Skip() => DrawCalls = 0;
+
     /// <summary>Premultiplied colours added onto what is there: glows and particles.</summary>
     public static BlendState MakeAdditive() => new()
     {
@@ -53,13 +73,29 @@ internal sealed class WorldRenderer : IDisposable
     public void Draw(GameRuntime runtime, SpriteBatch batch)
     {
         DrawCalls = 0;
-        var cameras = Camera.AllCameras.Where(c => c.IsActiveAndEnabled).OrderBy(c => c.Depth).ToList();
-        if (cameras.Count == 0)
+        _cameras.Clear();
+        var all = Camera.AllCameras;
+        for (var i = 0; i < all.Count; i++)
+        {
+            if (all[i].IsActiveAndEnabled)
+            {
+                _cameras.Add(all[i]);
+            }
+        }
+        if (_cameras.Count == 0)
         {
             return;
         }
+        // Stable by depth: cameras of equal depth keep the order they were enabled in.
+        for (var i = 1; i < _cameras.Count; i++)
+        {
+            for (var j = i; j > 0 && _byDepth(_cameras[j - 1], _cameras[j]) > 0; j--)
+            {
+                (_cameras[j - 1], _cameras[j]) = (_cameras[j], _cameras[j - 1]);
+            }
+        }
         Collect(runtime);
-        foreach (var cam in cameras)
+        foreach (var cam in _cameras)
         {
             DrawCamera(cam, batch);
         }
@@ -71,11 +107,13 @@ internal sealed class WorldRenderer : IDisposable
         _transparent.Clear();
         _particles.Clear();
         var index = 0;
-        foreach (var go in runtime.Scene.Walk(includeInactive: false))
+        runtime.Scene.Walk(includeInactive: false, _walk);
+        foreach (var go in _walk)
         {
-            foreach (var c in go.Components)
+            var components = go.Components;
+            for (var k = 0; k < components.Count; k++)
             {
-                switch (c)
+                switch (components[k])
                 {
                     case MeshRenderer { IsActiveAndEnabled: true } mr:
                         _meshRenderers.Add(mr);
@@ -149,11 +187,14 @@ internal sealed class WorldRenderer : IDisposable
                 _transparent[i] = (r, System.Numerics.Vector3.Dot(r.Transform.Position - camPos, forward), idx);
             }
         }
-        // Sorting order first, then far to near, then hierarchy order for ties.
-        var ordered = _transparent.Select((t, n) => (t.Renderer, t.Depth, n)).OrderBy(t => t.Renderer.SortingOrder)
-            .ThenByDescending(t => t.Depth).ThenBy(t => t.n).ToList();
+        _ordered.Clear();
+        for (var n = 0; n < _transparent.Count; n++)
+        {
+            _ordered.Add((_transparent[n].Renderer, _transparent[n].Depth, n));
+        }
+        _ordered.Sort(_drawOrder);
         _device.DepthStencilState = DepthStencilState.DepthRead;
-        foreach (var (r, _, _) in ordered)
+        foreach (var (r, _, _) in _ordered)
         {
             if (!cam.Sees(r.GameObject.Layer))
             {
@@ -170,12 +211,14 @@ internal sealed class WorldRenderer : IDisposable
                     break;
             }
         }
-        _transparent.RemoveAll(t => t.Renderer is MeshRenderer);
+        _transparent.RemoveAll(_isMesh);
 
         _particleDrawer.Draw(_particles, cam, view, projection);
         _device.BlendState = BlendState.AlphaBlend;
         _device.DepthStencilState = DepthStencilState.Default;
     }
+
+    private static readonly Predicate<(Renderer Renderer, float Depth, int Index)> _isMesh = t => t.Renderer is MeshRenderer;
 
     private static bool IsTransparent(MeshRenderer mr)
     {
@@ -208,6 +251,12 @@ internal sealed class WorldRenderer : IDisposable
                 continue;
             }
             ConfigureMeshEffect(fx, mat, cam);
+            if (s == 1 && fx.LightingEnabled && mat.GetFloat(WoodFinish.EdgeLight) is > 0f and var edge)
+            {
+                // The chamfer reads as a lit rim around the piece, whatever lies behind it.
+                fx.DiffuseColor *= 1f + edge;
+                fx.EmissiveColor = new Xna.Vector3(edge * 0.3f);
+            }
             _device.SetVertexBuffer(gpu.GetVertices(mat.MainTextureScale, mat.MainTextureOffset));
             var reveal = PictureReveal.Reveals(mat);
             var restoreScissor = _device.ScissorRectangle;
@@ -273,7 +322,7 @@ internal sealed class WorldRenderer : IDisposable
         var glow = PictureReveal.Reveals(mat) && mat.HasProperty(PictureReveal.Glow)
             ? Math.Max(mat.GetFloat(PictureReveal.Glow), 0f)
             : 1f;
-        fx.DiffuseColor = mat.Color.ToXnaRgb() * glow;
+        fx.DiffuseColor = WoodFinish.Diffuse(mat).ToXnaRgb() * glow;
         fx.Alpha = Math.Clamp(mat.Color.A, 0f, 1f);
         fx.TextureEnabled = mat.MainTexture != null;
         fx.Texture = mat.MainTexture != null ? _textures.Get(mat.MainTexture) : null;

@@ -15,3 +15,4 @@ global using Time = SwingHome.Engine.Timing.Time;
 global using Input = SwingHome.Engine.UserInput.Input;
 global using Resources = SwingHome.Engine.Assets.Resources;
 global using Screen = SwingHome.Engine.Screen;
+global using static SwingHome.Game.ui.Elements;

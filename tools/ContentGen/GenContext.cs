@@ -3,11 +3,15 @@ namespace SwingHome.ContentGen;
 /// <summary>Where generated files go. Everything written is deterministic for a given seed.</summary>
 public sealed class GenContext
 {
-    public GenContext(string assetsRoot, string repoRoot)
+    public GenContext(string assetsRoot, string repoRoot, IReadOnlyCollection<string>? flags = null)
     {
         AssetsRoot = assetsRoot;
         RepoRoot = repoRoot;
+        Flags = flags ?? [];
     }
+
+    /// <summary>Options given after the generators' names, such as "--report".</summary>
+    public IReadOnlyCollection<string> Flags { get; }
 
     public string AssetsRoot { get; }
 

@@ -9,8 +9,10 @@ var generators = Assembly.GetExecutingAssembly().GetTypes()
     .ToList();
 
 var repoRoot = FindRepoRoot(AppContext.BaseDirectory) ?? Directory.GetCurrentDirectory();
-var ctx = new GenContext(Path.Combine(repoRoot, "assets"), repoRoot);
-var wanted = args.Length == 0 ? new[] { "all" } : args;
+var flags = args.Where(a => a.StartsWith("--", StringComparison.Ordinal)).ToList();
+var names = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToArray();
+var ctx = new GenContext(Path.Combine(repoRoot, "assets"), repoRoot, flags);
+var wanted = names.Length == 0 ? new[] { "all" } : names;
 
 if (wanted.Contains("list"))
 {

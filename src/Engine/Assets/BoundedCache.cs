@@ -2,8 +2,9 @@ namespace SwingHome.Engine.Assets;
 
 /// <summary>
 /// Values by key, each with a cost, kept while their total stays within a budget: adding past the budget drops the
-/// least recently used values first (the newest is always kept, whatever its cost). Reading a value marks it used.
-/// Lookups allocate nothing, so a renderer can ask every frame.
+/// least recently used values first (the newest is always kept, whatever its cost). Values the owner pins stay
+/// too, so the total may pass the budget until <see cref="Trim"/> runs after they are unpinned. Reading a value
+/// marks it used. Lookups allocate nothing, so a renderer can ask every frame.
 /// </summary>
 public sealed class BoundedCache<TKey, TValue>
     where TKey : notnull
@@ -11,11 +12,14 @@ public sealed class BoundedCache<TKey, TValue>
     private readonly Dictionary<TKey, LinkedListNode<Slot>> _slots = new();
     private readonly LinkedList<Slot> _byUse = new();
     private readonly Action<TKey, TValue>? _dropped;
+    private readonly Func<TValue, bool>? _pinned;
 
     /// <param name="budget">The most the kept values may cost together.</param>
     /// <param name="dropped">Called for each value the cache lets go of (evicted, replaced, removed or cleared).</param>
-    public BoundedCache(long budget, Action<TKey, TValue>? dropped = null)
+    /// <param name="pinned">Values that must not be evicted now (a texture drawn in the frame being drawn).</param>
+    public BoundedCache(long budget, Action<TKey, TValue>? dropped = null, Func<TValue, bool>? pinned = null)
     {
+        _pinned = pinned;
         if (budget <= 0)
         {
             throw new ArgumentOutOfRangeException(nameof(budget), budget, "The budget must be positive");
@@ -50,9 +54,20 @@ public sealed class BoundedCache<TKey, TValue>
         Remove(key);
         _slots[key] = _byUse.AddFirst(new Slot(key, value, cost));
         Cost += cost;
-        while (Cost > Budget && _byUse.Count > 1)
+        Trim();
+    }
+
+    /// <summary>Drops least recently used values, except the newest and pinned ones, until the budget holds.</summary>
+    public void Trim()
+    {
+        for (var node = _byUse.Last; Cost > Budget && node != null && node != _byUse.First;)
         {
-            Drop(_byUse.Last!);
+            var previous = node.Previous;
+            if (_pinned == null || !_pinned(node.Value.Value))
+            {
+                Drop(node);
+            }
+            node = previous;
         }
     }
 

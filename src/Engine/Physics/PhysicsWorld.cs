@@ -391,9 +391,10 @@ public sealed class PhysicsWorld : IDisposable
 
     private static Collider? FirstLiveCollider(Rigidbody rb, Collider? except)
     {
-        foreach (var c in rb.GameObject.Components)
+        var components = rb.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is Collider collider && collider != except && collider.IsActiveAndEnabled && !collider.IsDestroyed)
+            if (components[i] is Collider collider && collider != except && collider.IsActiveAndEnabled && !collider.IsDestroyed)
             {
                 return collider;
             }

@@ -370,6 +370,36 @@ public sealed class SceneGraph
         }
     }
 
+    /// <summary>
+    /// The objects of <see cref="Walk(bool)"/> into a list the caller keeps, with no iterator: for walks every frame.
+    /// </summary>
+    public void Walk(bool includeInactive, List<GameObject> into)
+    {
+        into.Clear();
+        var stack = _walkStack;
+        stack.Clear();
+        for (var i = RootTransforms.Count - 1; i >= 0; i--)
+        {
+            stack.Push(RootTransforms[i]);
+        }
+        while (stack.Count > 0)
+        {
+            var t = stack.Pop();
+            var go = t.GameObject;
+            if (go._destroyed || (!includeInactive && !go._activeInHierarchy))
+            {
+                continue;
+            }
+            into.Add(go);
+            for (var i = t.ChildCount - 1; i >= 0; i--)
+            {
+                stack.Push(t.GetChild(i));
+            }
+        }
+    }
+
+    private readonly Stack<Transform> _walkStack = new();
+
     internal GameObject? Find(string nameOrPath)
     {
         if (nameOrPath.Contains('/'))

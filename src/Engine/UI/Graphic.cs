@@ -73,9 +73,10 @@ public abstract class Graphic : Component
         var alpha = 1f;
         for (var t = Transform; t != null; t = t.Parent)
         {
-            foreach (var c in t.GameObject.Components)
+            var components = t.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (c is CanvasGroup { IsActiveAndEnabled: true } group)
+                if (components[i] is CanvasGroup { IsActiveAndEnabled: true } group)
                 {
                     alpha *= group.Alpha;
                 }
@@ -93,9 +94,10 @@ public abstract class Graphic : Component
         Rect? clip = null;
         for (var t = Transform; t != null; t = t.Parent)
         {
-            foreach (var c in t.GameObject.Components)
+            var components = t.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (c is IClipRegion { IsClipping: true } region)
+                if (components[i] is IClipRegion { IsClipping: true } region)
                 {
                     var r = region.GetCanvasRect();
                     clip = clip is { } prev ? Intersect(prev, r) : r;

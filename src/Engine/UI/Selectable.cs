@@ -75,9 +75,10 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         }
         for (var t = Transform; t != null; t = t.Parent)
         {
-            foreach (var c in t.GameObject.Components)
+            var components = t.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (c is CanvasGroup { IsActiveAndEnabled: true, Interactable: false })
+                if (components[i] is CanvasGroup { IsActiveAndEnabled: true, Interactable: false })
                 {
                     return false;
                 }

@@ -14,6 +14,21 @@ public class Shadow : Component
 
     public Vector2 EffectDistance { get; set; } = new(1, -1);
 
-    /// <summary>The offsets to draw a copy at: one for a shadow.</summary>
-    public virtual IReadOnlyList<Vector2> GetOffsets() => [EffectDistance];
+    [NotCopied]
+    private Vector2[]? _offsets;
+    [NotCopied]
+    private Vector2 _offsetsFor;
+
+    /// <summary>The offsets to draw a copy at: one for a shadow. Kept between calls: the backend asks every frame.</summary>
+    public IReadOnlyList<Vector2> GetOffsets()
+    {
+        if (_offsets == null || _offsetsFor != EffectDistance)
+        {
+            _offsetsFor = EffectDistance;
+            _offsets = MakeOffsets(EffectDistance);
+        }
+        return _offsets;
+    }
+
+    protected virtual Vector2[] MakeOffsets(Vector2 distance) => [distance];
 }

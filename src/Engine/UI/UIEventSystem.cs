@@ -43,11 +43,60 @@ public sealed class UIEventSystem
     public PointerEventData Pointer => _pointer;
 
     /// <summary>Top-level canvases, drawing order: by sort order, then by their order in the scene.</summary>
-    public IReadOnlyList<Canvas> Canvases =>
-        _canvases.Where(c => c.IsRootCanvas)
-            .OrderBy(c => c.SortOrder)
-            .ThenBy(c => c.Transform.Root.GetSiblingIndex())
-            .ToList();
+    /// <remarks>
+    /// Asked for every frame: the same list comes back while the order holds, and a new one when it changes, so a
+    /// list in hand is never changed under its reader.
+    /// </remarks>
+    public IReadOnlyList<Canvas> Canvases
+    {
+        get
+        {
+            var list = _scratch;
+            list.Clear();
+            foreach (var c in _canvases)
+            {
+                if (c.IsRootCanvas)
+                {
+                    list.Add(c);
+                }
+            }
+            // Insertion sort: stable, and there are a handful of canvases.
+            for (var i = 1; i < list.Count; i++)
+            {
+                for (var j = i; j > 0 && DrawsAfter(list[j - 1], list[j]); j--)
+                {
+                    (list[j - 1], list[j]) = (list[j], list[j - 1]);
+                }
+            }
+            if (!Same(list, _ordered))
+            {
+                _ordered = new List<Canvas>(list);
+            }
+            return _ordered;
+        }
+    }
+
+    private static bool Same(List<Canvas> a, List<Canvas> b)
+    {
+        if (a.Count != b.Count)
+        {
+            return false;
+        }
+        for (var i = 0; i < a.Count; i++)
+        {
+            if (!ReferenceEquals(a[i], b[i]))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private readonly List<Canvas> _scratch = new();
+    private List<Canvas> _ordered = new();
+
+    private static bool DrawsAfter(Canvas a, Canvas b) =>
+        a.SortOrder != b.SortOrder ? a.SortOrder > b.SortOrder : a.Transform.Root.GetSiblingIndex() > b.Transform.Root.GetSiblingIndex();
 
     internal List<OverlayLabel> OverlayItems { get; } = new();
 

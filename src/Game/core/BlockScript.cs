@@ -42,6 +42,9 @@ public sealed class BlockScript : Component
 
     public Material? defMat;
 
+    /// <summary>Seconds the next lock's burst waits (set by a cascade); the lock itself never waits.</summary>
+    public float BurstDelay;
+
     public BlockScript()
     {
         _onUp = BlockStar;
@@ -181,6 +184,22 @@ public sealed class BlockScript : Component
         }
         SetColor(Color.Black);
         isState = true;
+        if (Marker == null)
+        {
+            return;
+        }
+        if (BurstDelay > 0f)
+        {
+            Invoke(nameof(LockBurst), BurstDelay);
+            BurstDelay = 0f;
+            return;
+        }
+        LockBurst();
+    }
+
+    /// <summary>The lock's burst, sound and vibration; the pin goes at once and the marker a little later.</summary>
+    public void LockBurst()
+    {
         if (Marker is not { } marker)
         {
             return;

@@ -17,13 +17,20 @@ public sealed partial class PlayScript
     /// The lock test: close to home on any one axis (compared in double precision), turned less than 10 degrees
     /// either way about the view axis, and allowed by the chain rules.
     /// </summary>
-    public static bool PassesLockTest(Vector3 position, float angleZ, Func<bool> canLock)
+    public static bool PassesLockTest(Vector3 position, float angleZ, Func<bool> canLock) =>
+        IsHome(position, angleZ) && canLock();
+
+    /// <summary>The position and angle half of the lock test.</summary>
+    public static bool IsHome(Vector3 position, float angleZ)
     {
         var near = Math.Abs((double)position.X) < 0.8 || Math.Abs((double)position.Y) < 0.8
             || Math.Abs((double)position.Z) < 0.8;
         var upright = Math.Abs(angleZ) < 10f || Math.Abs(angleZ) > 350f;
-        return near && upright && canLock();
+        return near && upright;
     }
+
+    /// <summary>Seconds between the bursts of pieces a cascade brings in, one link after another.</summary>
+    public const float CascadeStep = 0.15f;
 
     /// <summary>The per-frame pass while a piece is held: locks every piece that came home and ends the level
     /// once none is left unlocked.</summary>
@@ -52,6 +59,11 @@ public sealed partial class PlayScript
             else
             {
                 allHome = false;
+                if (name != null && piece.Name == name)
+                {
+                    // The held piece is home but waits for another: show which.
+                    BlockedLockCue.Watch(block, IsHome(t.LocalPosition, t.EulerAngles.Z));
+                }
             }
         }
         // A level without pieces (its layout was missing) is never complete.
@@ -64,7 +76,9 @@ public sealed partial class PlayScript
 
     /// <summary>The cascade after <paramref name="b"/> locked: pieces of the next chain group already home lock
     /// too, depth first.</summary>
-    public void cheUp(BlockScript b)
+    public void cheUp(BlockScript b) => Cascade(b, 1);
+
+    private void Cascade(BlockScript b, int link)
     {
         var groups = GameCtrl.Instance.cheBlockArr;
         var key = (b.runIndex + 1).ToString(CultureInfo.InvariantCulture);
@@ -82,8 +96,10 @@ public sealed partial class PlayScript
             var t = piece.Transform;
             if (PassesLockTest(t.Position, t.EulerAngles.Z, block.CheCanLock))
             {
+                // Locked now; its burst follows its parent's, so the cascade reads as a chain reaction.
+                block.BurstDelay = link * CascadeStep;
                 Lock(block);
-                cheUp(block);
+                Cascade(block, link + 1);
             }
         }
     }

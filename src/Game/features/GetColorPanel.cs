@@ -54,12 +54,4 @@ public sealed class GetColorPanel : UIBase
         UIManager.Instance.Show(RankPanelKey);
         Hide();
     }
-
-    private static void SetShown(GameObject? element, bool shown)
-    {
-        if (element)
-        {
-            element!.SetActive(shown);
-        }
-    }
 }

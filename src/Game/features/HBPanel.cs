@@ -1,6 +1,5 @@
 using System.Globalization;
 using SwingHome.Game.data;
-using SwingHome.Game.i18n;
 using SwingHome.Game.services;
 using SwingHome.Game.ui;
 
@@ -234,30 +233,5 @@ public sealed partial class HBPanel : UIBase
     {
         var sound = SoundManager.Instance;
         sound.PlaySound(sound.clip_Sound_WinPlay);
-    }
-
-    private static void PlayClick()
-    {
-        var sound = SoundManager.Instance;
-        sound.PlaySound(sound.clip_Sound_Click);
-    }
-
-    private static void SetShown(Component? element, bool shown) => SetShown(element ? element!.GameObject : null, shown);
-
-    private static void SetShown(GameObject? element, bool shown)
-    {
-        if (element)
-        {
-            element!.SetActive(shown);
-        }
-    }
-
-    /// <summary>Writes a label in the player's language where a translation exists.</summary>
-    private static void SetText(Text? label, string value)
-    {
-        if (label)
-        {
-            label!.Value = LanguageManager.Localize(value);
-        }
     }
 }

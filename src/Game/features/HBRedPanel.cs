@@ -251,20 +251,4 @@ public sealed class HBRedPanel : UIBase
             Destroy(hbs.GetChild(i).GameObject);
         }
     }
-
-    private static void SetShown(Component? element, bool shown)
-    {
-        if (element != null && element)
-        {
-            element.GameObject.SetActive(shown);
-        }
-    }
-
-    private static void SetShown(GameObject? element, bool shown)
-    {
-        if (element != null && element)
-        {
-            element.SetActive(shown);
-        }
-    }
 }

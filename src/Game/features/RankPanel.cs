@@ -1,6 +1,5 @@
 using System.Globalization;
 using SwingHome.Game.data;
-using SwingHome.Game.i18n;
 using SwingHome.Game.ui;
 
 namespace SwingHome.Game.features;
@@ -233,13 +232,4 @@ public sealed class RankPanel : UIBase
     public void CloseStragyPanel() => raiders?.AnchoredXTo(RaidersHiddenX, RaidersSeconds).SetTarget(this);
 
     private static void SortByCount(List<RankPeople> list) => list.Sort((a, b) => b.colorNum.CompareTo(a.colorNum));
-
-    /// <summary>Writes a label in the player's language where a translation exists.</summary>
-    private static void SetText(Text? label, string value)
-    {
-        if (label != null && label)
-        {
-            label.Value = LanguageManager.Localize(value);
-        }
-    }
 }

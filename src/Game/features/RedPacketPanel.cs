@@ -1,4 +1,3 @@
-using SwingHome.Game.i18n;
 using System.Globalization;
 
 namespace SwingHome.Game.features;
@@ -254,29 +253,4 @@ public sealed class RedPacketPanel : Component
     }
 
     public static string YuanText(float yuan) => yuan.ToString("f2", CultureInfo.InvariantCulture) + "元";
-
-    /// <summary>Writes a label in the player's language where a translation exists.</summary>
-    private static void SetText(Text? label, string value)
-    {
-        if (label != null && label)
-        {
-            label.Value = LanguageManager.Localize(value);
-        }
-    }
-
-    private static void SetShown(GameObject? element, bool shown)
-    {
-        if (element != null && element)
-        {
-            element.SetActive(shown);
-        }
-    }
-
-    private static void SetShown(Component? element, bool shown)
-    {
-        if (element != null && element)
-        {
-            element.GameObject.SetActive(shown);
-        }
-    }
 }

@@ -280,12 +280,4 @@ public sealed class TurntablePanel : UIBase
             label.Value = value.ToString(CultureInfo.InvariantCulture);
         }
     }
-
-    private static void SetShown(Component? element, bool shown)
-    {
-        if (element != null && element)
-        {
-            element.GameObject.SetActive(shown);
-        }
-    }
 }

@@ -160,20 +160,4 @@ public sealed class BoxItemScript : Component
             monTF!.Value = value;
         }
     }
-
-    private static void PlayClick()
-    {
-        var sound = SoundManager.Instance;
-        sound.PlaySound(sound.clip_Sound_Click);
-    }
-
-    private static void SetShown(Component? element, bool shown) => SetShown(element ? element!.GameObject : null, shown);
-
-    private static void SetShown(GameObject? element, bool shown)
-    {
-        if (element)
-        {
-            element!.SetActive(shown);
-        }
-    }
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using SwingHome.Game.core;
-using SwingHome.Game.i18n;
 using SwingHome.Game.data;
 using SwingHome.Game.platform;
 using SwingHome.Game.services;
@@ -214,29 +213,4 @@ public sealed class BoxPage : UIBase
     }
 
     private static string Level => GameData.Instance.PlayerInfo.Level.ToString(CultureInfo.InvariantCulture);
-
-    private static void PlayClick()
-    {
-        var sound = SoundManager.Instance;
-        sound.PlaySound(sound.clip_Sound_Click);
-    }
-
-    private static void SetShown(Component? element, bool shown) => SetShown(element ? element!.GameObject : null, shown);
-
-    private static void SetShown(GameObject? element, bool shown)
-    {
-        if (element)
-        {
-            element!.SetActive(shown);
-        }
-    }
-
-    /// <summary>Writes a label in the player's language where a translation exists.</summary>
-    private static void SetText(Text? label, string value)
-    {
-        if (label)
-        {
-            label!.Value = LanguageManager.Localize(value);
-        }
-    }
 }

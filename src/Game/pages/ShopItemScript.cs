@@ -263,18 +263,4 @@ public sealed class ShopItemScript : Component
             owned.Add(name);
         }
     }
-
-    private static void PlayClick()
-    {
-        var sound = SoundManager.Instance;
-        sound.PlaySound(sound.clip_Sound_Click);
-    }
-
-    private static void SetShown(Component? element, bool shown)
-    {
-        if (element)
-        {
-            element!.GameObject.SetActive(shown);
-        }
-    }
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using SwingHome.Game.core;
-using SwingHome.Game.i18n;
 using SwingHome.Game.data;
 using SwingHome.Game.platform;
 using SwingHome.Game.services;
@@ -148,7 +147,8 @@ public sealed class ShopPage : UIBase
         SetShown(skin_p, skins);
         SetShown(bg, !skins);
         SetShown(bg_p, !skins);
-        if (!skins && GameCtrl.Instance.bgList.Count == 0)
+        // Hidden on either tab: the list can run dry outside the shop (the treasure box) and is never refilled.
+        if (GameCtrl.Instance.bgList.Count == 0)
         {
             HideRandom();
         }
@@ -236,31 +236,6 @@ public sealed class ShopPage : UIBase
         if (button?.TargetGraphic is Image image && sprite != null)
         {
             image.Sprite = sprite;
-        }
-    }
-
-    private static void PlayClick()
-    {
-        var sound = SoundManager.Instance;
-        sound.PlaySound(sound.clip_Sound_Click);
-    }
-
-    private static void SetShown(Component? element, bool shown) => SetShown(element ? element!.GameObject : null, shown);
-
-    private static void SetShown(GameObject? element, bool shown)
-    {
-        if (element)
-        {
-            element!.SetActive(shown);
-        }
-    }
-
-    /// <summary>Writes a label in the player's language where a translation exists.</summary>
-    private static void SetText(Text? label, string value)
-    {
-        if (label)
-        {
-            label!.Value = LanguageManager.Localize(value);
         }
     }
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using SwingHome.Game.data;
-using SwingHome.Game.i18n;
 using SwingHome.Game.services;
 
 namespace SwingHome.Game.pages;
@@ -68,25 +67,6 @@ public sealed class SignItemScript : Component
         if (!GameData.Instance.PlayerInfo.signList.Contains(day))
         {
             EventSystem.Broadcast(Const.SignEvent, null);
-        }
-    }
-
-    private static void SetShown(Component? element, bool shown) => SetShown(element ? element!.GameObject : null, shown);
-
-    private static void SetShown(GameObject? element, bool shown)
-    {
-        if (element)
-        {
-            element!.SetActive(shown);
-        }
-    }
-
-    /// <summary>Writes a label in the player's language where a translation exists.</summary>
-    private static void SetText(Text? label, string value)
-    {
-        if (label)
-        {
-            label!.Value = LanguageManager.Localize(value);
         }
     }
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using SwingHome.Game.core;
-using SwingHome.Game.i18n;
 using SwingHome.Game.data;
 using SwingHome.Game.platform;
 using SwingHome.Game.services;
@@ -111,7 +110,6 @@ public sealed class WinPage : UIBase
         {
             SetShown(lockBg, false);
             SetShown(adBt, true);
-            SetShown(monBox, true);
             SetShown(noBt, false);
             SetShown(useBt, false);
             SetShown(getBt, false);
@@ -362,30 +360,5 @@ public sealed class WinPage : UIBase
         }
     }
 
-    private static void PlayClick()
-    {
-        var sound = SoundManager.Instance;
-        sound.PlaySound(sound.clip_Sound_Click);
-    }
-
     private static bool Shown(Component? element) => element != null && element && element.GameObject.ActiveSelf;
-
-    private static void SetShown(Component? element, bool shown) => SetShown(element ? element!.GameObject : null, shown);
-
-    private static void SetShown(GameObject? element, bool shown)
-    {
-        if (element)
-        {
-            element!.SetActive(shown);
-        }
-    }
-
-    /// <summary>Writes a label in the player's language where a translation exists.</summary>
-    private static void SetText(Text? label, string value)
-    {
-        if (label)
-        {
-            label!.Value = LanguageManager.Localize(value);
-        }
-    }
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using SwingHome.Game.core;
-using SwingHome.Game.i18n;
 using SwingHome.Game.data;
 using SwingHome.Game.ui;
 
@@ -449,25 +448,6 @@ public sealed class CashPanel : UIBase
         if (image)
         {
             image!.FillAmount = Mathf.Clamp01(amount);
-        }
-    }
-
-    private static void SetShown(Component? element, bool shown) => SetShown(element ? element!.GameObject : null, shown);
-
-    private static void SetShown(GameObject? element, bool shown)
-    {
-        if (element)
-        {
-            element!.SetActive(shown);
-        }
-    }
-
-    /// <summary>Writes a label in the player's language where a translation exists.</summary>
-    private static void SetText(Text? label, string value)
-    {
-        if (label)
-        {
-            label!.Value = LanguageManager.Localize(value);
         }
     }
 }

@@ -1,6 +1,5 @@
 using SwingHome.Game.features;
 using SwingHome.Game.services;
-using SwingHome.Game.i18n;
 using static SwingHome.Game.scene.PanelKit;
 
 namespace SwingHome.Game.scene;

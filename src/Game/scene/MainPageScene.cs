@@ -148,7 +148,8 @@ public static class MainPageScene
         // The rain button's only label is its countdown: the countdown writes the first label under the button.
         page.hbyBtn = IconButton(right, "hbyBtn", "icon_rain", "03:00", button);
         page.moFangBtnTwo = IconButton(right, "moFangBtnTwo", "icon_synth", "合成", button);
-        page.disP2 = Image(page.moFangBtnTwo.Transform, "disP2", null, Place.Centre(-44, 44, 48, 66));
+        // The levels-left digit stands off the button's round face, at its upper left, clear of the icon.
+        page.disP2 = Image(page.moFangBtnTwo.Transform, "disP2", null, Place.Centre(-62, 80, 32, 44));
         page.shopBtTwo = IconButton(right, "shopBtTwo", "icon_gift", "皮肤", button);
 
     }

@@ -81,6 +81,8 @@ public static class PanelKit
     {
         var image = Element(parent, "Mask", Place.Fill).GameObject.AddComponent<Image>();
         image.Color = Palette.Dim;
+        // A panel that scales open scales its card, not the dimming of the screen.
+        image.GameObject.AddComponent<BackdropVeil>();
         return image;
     }
 

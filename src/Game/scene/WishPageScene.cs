@@ -48,9 +48,11 @@ public static class WishPageScene
 
         var box = Image(card, "PoiBox", Main("hint_bubble"), Place.Centre(0, -450, 520, 104));
         panel.poiBox = box.GameObject;
-        Label(box.Transform, "Before", "再闯", Skin.Light, Place.Centre(-130, 6, 120, 70));
-        panel.pointTF = Label(box.Transform, "PointTF", "5", Skin.Highlight, Place.Centre(-40, 8, 80, 80));
-        Label(box.Transform, "After", "关可许愿", Skin.Light, Place.Centre(90, 6, 200, 70));
+        // Dark on the pale bubble: brown text and a deep red count (at least 4.5:1 against it).
+        var onBubble = Skin.Light with { Colour = Palette.Brown };
+        Label(box.Transform, "Before", "再闯", onBubble, Place.Centre(-130, 6, 120, 70));
+        panel.pointTF = Label(box.Transform, "PointTF", "5", Skin.Highlight with { Colour = Palette.DeepRed }, Place.Centre(-40, 8, 80, 80));
+        Label(box.Transform, "After", "关可许愿", onBubble, Place.Centre(90, 6, 200, 70));
 
         // The three buttons share one place: the panel shows the one that fits the wishes left.
         var buttonPlace = Place.Centre(0, -580, 500, 140);

@@ -246,10 +246,4 @@ public sealed partial class MyMainPage
     }
 
     private GameObject? CashChild(string path) => cashBtn ? cashBtn!.Transform.Find(path)?.GameObject : null;
-
-    private static void PlayClick()
-    {
-        var sound = SoundManager.Instance;
-        sound.PlaySound(sound.clip_Sound_Click);
-    }
 }

@@ -300,29 +300,4 @@ public sealed partial class MyMainPage : UIBase, INextLevelStep
             hand!.SetActive(false);
         }
     }
-
-    private static void SetShown(Component? element, bool shown)
-    {
-        if (element)
-        {
-            element!.GameObject.SetActive(shown);
-        }
-    }
-
-    private static void SetShown(GameObject? element, bool shown)
-    {
-        if (element)
-        {
-            element!.SetActive(shown);
-        }
-    }
-
-    /// <summary>Writes a label in the player's language where a translation exists.</summary>
-    private static void SetText(Text? label, string value)
-    {
-        if (label)
-        {
-            label!.Value = LanguageManager.Localize(value);
-        }
-    }
 }

@@ -33,6 +33,24 @@ public class BoundedCacheTests
     }
 
     [Fact]
+    public void Pinned_values_outlast_the_budget_until_a_trim_after_they_are_unpinned()
+    {
+        var inFrame = new HashSet<int> { 1, 2 };
+        var cache = new BoundedCache<string, int>(100, pinned: v => inFrame.Contains(v));
+        cache.Set("background", 1, 60);
+        cache.Set("panel", 2, 60);
+        cache.Set("icon", 3, 10);
+        Assert.Equal(3, cache.Count);
+        Assert.Equal(130, cache.Cost);
+
+        inFrame.Clear();
+        cache.Trim();
+        Assert.False(cache.TryGet("background", out _));
+        Assert.True(cache.TryGet("panel", out _) && cache.TryGet("icon", out _));
+        Assert.Equal(70, cache.Cost);
+    }
+
+    [Fact]
     public void The_asset_store_keeps_only_the_last_level_templates_parsed()
     {
         var root = Path.Combine(Path.GetTempPath(), $"swinghome-assets-{Guid.NewGuid():N}");

@@ -84,6 +84,77 @@ public class LockRuleTests
     }
 
     [Fact]
+    public void A_held_piece_home_behind_its_unlocked_parent_shows_the_parent_once_per_visit()
+    {
+        using var rt = new TestRuntime();
+        var (scene, piece) = Load(rt, PuzzleFixture.Chain(7), ("7_1", 40f), ("7_2", 0f), ("7_3", 90f));
+        var parentPin = piece("7_1").Transform.Find("joint")!.Find("mesh")!;
+
+        scene.Play.CheckTrue("7_2");
+        scene.Play.CheckTrue("7_2");
+
+        var cue = piece("7_2").GetComponent<BlockedLockCue>();
+        Assert.NotNull(cue);
+        Assert.Equal(1, cue!.Shown);
+        Assert.Same(piece("7_1"), cue.Blocker);
+        rt.Runtime.RunFor(BlockedLockCue.PulseSeconds * 0.3f);
+        Assert.True(MathF.Abs(parentPin.LocalScale.X - 1f) > 0.05f, $"the parent's pin does not pulse ({parentPin.LocalScale.X})");
+        Assert.False(piece("7_2").isState);
+
+        // Out of the home window and back: the cue shows again.
+        Turn(piece("7_2"), 40f);
+        scene.Play.CheckTrue("7_2");
+        Turn(piece("7_2"), 0f);
+        scene.Play.CheckTrue("7_2");
+        Assert.Equal(2, cue.Shown);
+        rt.Runtime.RunFor(BlockedLockCue.PulseSeconds + 0.1f);
+        Assert.Equal(Vector3.One, parentPin.LocalScale);
+    }
+
+    [Theory]
+    [InlineData("7_3", 0f)]
+    [InlineData("7_2", 60f)]
+    [InlineData("7_1", 40f)]
+    public void No_cue_for_a_free_piece_at_home_or_a_piece_away_from_home(string held, float heldAngle)
+    {
+        using var rt = new TestRuntime();
+        var angles = new Dictionary<string, float> { ["7_1"] = 40f, ["7_2"] = 60f, ["7_3"] = 90f };
+        angles[held] = heldAngle;
+        var (scene, piece) = Load(rt, PuzzleFixture.Chain(7), angles.Select(a => (a.Key, a.Value)).ToArray());
+
+        scene.Play.CheckTrue(held);
+
+        Assert.Null(piece(held).GetComponent<BlockedLockCue>());
+        Assert.Equal(held == "7_3", piece(held).isState);
+    }
+
+    [Fact]
+    public void A_cascade_locks_at_once_and_fires_each_burst_one_link_after_the_other()
+    {
+        using var rt = new TestRuntime();
+        PieceSpec[] pieces =
+        [
+            new("12_1", -3f, -1f, -1.5f, 1f, CheIndex: 1, Pin: new(-3f, 0f)),
+            new("12_2", -1.5f, -1f, 0f, 1f, CheIndex: 2, Pin: new(-1.5f, 0f), Parent: "12_1"),
+            new("12_3", 0f, -1f, 1.5f, 1f, CheIndex: 3, Pin: new(0f, 0f), Parent: "12_2"),
+        ];
+        var (scene, piece) = Load(rt, pieces, ("12_1", 2f), ("12_2", 0f), ("12_3", 0f));
+        bool Burst(string name) => piece(name).Transform.Find("joint")!.Find("mesh") == null;
+
+        scene.Play.CheckTrue("12_1");
+
+        Assert.All(new[] { "12_1", "12_2", "12_3" }, n => Assert.True(piece(n).isState, n));
+        rt.Runtime.RunFor(0.02f);
+        Assert.True(Burst("12_1"));
+        Assert.False(Burst("12_2"));
+        rt.Runtime.RunFor(PlayScript.CascadeStep);
+        Assert.True(Burst("12_2"));
+        Assert.False(Burst("12_3"));
+        rt.Runtime.RunFor(PlayScript.CascadeStep);
+        Assert.True(Burst("12_3"));
+    }
+
+    [Fact]
     public void The_pass_that_locks_the_last_piece_completes_the_level_once()
     {
         using var rt = new TestRuntime();

@@ -61,32 +61,62 @@ public class SolverTests
         Assert.True(player.Completed);
     }
 
+    /// <summary>Every shipped level played once, side by side (each in an engine of its own), for the tests below.</summary>
+    private static readonly Lazy<(int Level, string? Failure, LevelDifficulty Difficulty)[]> Shipped = new(() =>
+    {
+        var levels = ShippedLevelsFactAttribute.Levels().ToArray();
+        var results = new (int, string?, LevelDifficulty)[levels.Length];
+        Parallel.For(0, levels.Length, i => results[i] = SolveShipped(levels[i]));
+        return results;
+    });
+
     [ShippedLevelsFact]
     public void Every_shipped_level_can_be_completed_by_the_scripted_player()
     {
-        // Each level plays in an engine of its own, so they can play side by side.
-        var levels = ShippedLevelsFactAttribute.Levels().ToArray();
-        var failures = new string?[levels.Length];
-        Parallel.For(0, levels.Length, i => failures[i] = SolveShipped(levels[i]));
-        Assert.Empty(failures.OfType<string>());
+        Assert.Empty(Shipped.Value.Select(r => r.Failure).OfType<string>());
     }
 
-    /// <summary>Plays a shipped level from its level data; none when it completes, else what went wrong.</summary>
-    private static string? SolveShipped(int level)
+    [ShippedLevelsFact]
+    public void The_shipped_levels_ramp_without_a_jump_or_a_deep_dip()
+    {
+        var figures = Shipped.Value.Select(r => r.Difficulty).ToList();
+
+        Assert.Empty(LevelDifficulty.RampProblems(figures));
+        // The ramp rises over the whole run, not only without steps.
+        Assert.True(figures[^1].Figure > 5f * figures[0].Figure, $"L{figures[^1].Level} {figures[^1].Figure:F1} vs L{figures[0].Level} {figures[0].Figure:F1}");
+    }
+
+    [Fact]
+    public void The_ramp_check_finds_a_jump_and_a_deep_dip()
+    {
+        LevelDifficulty Level(int n, int moves) => new(n, moves, 0, 1, 0, 0f, 0, 0f);
+        var smooth = new[] { Level(1, 2), Level(2, 3), Level(3, 5), Level(4, 4), Level(5, 6) };
+        var jump = new[] { Level(1, 2), Level(2, 3), Level(3, 8) };
+        var dip = new[] { Level(1, 2), Level(2, 5), Level(3, 8), Level(4, 11), Level(5, 6) };
+
+        Assert.Empty(LevelDifficulty.RampProblems(smooth));
+        Assert.StartsWith("L3 rises", Assert.Single(LevelDifficulty.RampProblems(jump)));
+        Assert.StartsWith("L5 falls", Assert.Single(LevelDifficulty.RampProblems(dip)));
+    }
+
+    /// <summary>Plays a shipped level from its level data: what went wrong (none when it completes) and its figure.</summary>
+    private static (int, string?, LevelDifficulty) SolveShipped(int level)
     {
         using var rt = new TestRuntime();
         TestJson.Instance.JsonPath = Path.Combine(rt.DataDir, "point.json");
         GameData.Instance.PlayerInfo.Level = level;
         var scene = PuzzleScene.Build();
         rt.Tick();
+        var start = LevelDifficulty.AtStart(level, GameCtrl.Instance.blockArr);
         if (scene.Play.mashRoot?.Name != "L" + level)
         {
-            return $"L{level}: did not load";
+            return (level, $"L{level}: did not load", start);
         }
         var count = GameCtrl.Instance.blockArr.Count;
         var player = new GameObject("player").AddComponent<ScriptedPlayer>();
         var seconds = Play(rt, player, Bound(count));
-        return player.Completed ? null : $"L{level}: not complete after {seconds:F0} s ({count} pieces, {player.Presses} presses)";
+        var figure = start.WithRun(player.Presses, seconds);
+        return (level, player.Completed ? null : $"L{level}: not complete after {seconds:F0} s ({count} pieces, {player.Presses} presses)", figure);
     }
 
     [ShippedLevelsFact]

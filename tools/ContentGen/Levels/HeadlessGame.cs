@@ -12,7 +12,7 @@ using SwingHome.Game.scene;
 namespace SwingHome.ContentGen.Levels;
 
 /// <summary>What the scripted player made of a level.</summary>
-internal readonly record struct SolveResult(bool Completed, float GameSeconds, int Presses, string Problem);
+internal readonly record struct SolveResult(bool Completed, float GameSeconds, int Presses, string Problem, LevelDifficulty? Difficulty = null);
 
 /// <summary>
 /// Runs the real game without a window: the design export of a scrambled level, and the scripted player on the
@@ -66,14 +66,16 @@ internal static class HeadlessGame
             {
                 return new SolveResult(false, 0f, 0, $"loaded '{level}'");
             }
+            var start = LevelDifficulty.AtStart(levelNumber, GameCtrl.Instance.blockArr);
             var bound = boundSeconds(GameCtrl.Instance.blockArr.Count);
             var player = new GameObject("player").AddComponent<ScriptedPlayer>();
-            var start = rt.Time.GameTime;
-            while (!player.Completed && rt.Time.GameTime - start < bound)
+            var clock = rt.Time.GameTime;
+            while (!player.Completed && rt.Time.GameTime - clock < bound)
             {
                 rt.Tick(FrameTime);
             }
-            return new SolveResult(player.Completed, (float)(rt.Time.GameTime - start), player.Presses, "");
+            var seconds = (float)(rt.Time.GameTime - clock);
+            return new SolveResult(player.Completed, seconds, player.Presses, "", start.WithRun(player.Presses, seconds));
         });
     }
 

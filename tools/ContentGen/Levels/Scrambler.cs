@@ -98,6 +98,10 @@ internal static class Scrambler
                 {
                     swing = TeachingSwing(level, p, swings, swing, rng);
                 }
+                else if (plan.ChildFollows && p.Parent != null && swings.TryGetValue(p.Parent, out var parentSwing))
+                {
+                    swing = MathF.CopySign(swing, parentSwing);
+                }
                 var pose = StartPose.Hang(p.Pin!.Value, parent, swing);
                 if (!OnField(p, pose) || !p.Children.All(c => CanHang(plan, c, pose)))
                 {

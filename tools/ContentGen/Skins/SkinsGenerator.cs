@@ -10,6 +10,9 @@ public sealed class SkinsGenerator : IGenerator
 {
     private const int Size = 256;
 
+    /// <summary>Locked pieces keep 42% of the light as a walnut stain; the chamfered edge catches 35% more light.</summary>
+    private const string PieceFinish = "{ \"_Stain\": 0.42, \"_EdgeLight\": 0.35 }";
+
     private static readonly (string Title, Func<float, float, TileNoise, Rgb> Paint, float Lift)[] _skins =
     {
         ("Light maple", Woods.Maple, 0.05f),
@@ -37,8 +40,8 @@ public sealed class SkinsGenerator : IGenerator
             var chosen = Render((u, v) => Highlight(paint(u, v, noise), lift, noise.Fbm(u + 0.5f, v, 2, 2, 3)));
             Png.Save(normal, ctx.PathOf($"Textures/Skins/{name}.png"));
             Png.Save(chosen, ctx.PathOf($"Textures/Skins/c_{name}.png"));
-            Materials.Write(ctx.PathOf($"Material/JiMuCaiZi/{name}.json"), "Standard", $"Textures/Skins/{name}");
-            Materials.Write(ctx.PathOf($"Material/JiMuCaiZi/c_{name}.json"), "Standard", $"Textures/Skins/c_{name}");
+            Materials.Write(ctx.PathOf($"Material/JiMuCaiZi/{name}.json"), "Standard", $"Textures/Skins/{name}", PieceFinish);
+            Materials.Write(ctx.PathOf($"Material/JiMuCaiZi/c_{name}.json"), "Standard", $"Textures/Skins/c_{name}", PieceFinish);
             var icon = SkinIcon.Draw(normal);
             Png.Save(icon, ctx.PathOf($"UI/task/{i}.png"));
             sheet.Add((normal, chosen, icon));

@@ -78,11 +78,12 @@ public sealed class GameScene
         var mainPage = MainPageScene.Build(canvasGo.Transform, puzzle.Play, background, [sparkles]);
         root.m_AllUIs.Add(mainPage);
         BoxOfferScene.Build(mainPage.Transform);
+        // Under every registered panel: the exit confirmation must come up over the savings panel too.
+        RedPacketPanelScene.Build(canvasGo.Transform, mainPage);
         foreach (var factory in PanelFactories)
         {
             root.m_AllUIs.Add(factory(canvasGo.Transform));
         }
-        RedPacketPanelScene.Build(canvasGo.Transform, mainPage);
         // Activation runs the root's registration, which opens the main page.
         canvasGo.SetActive(true);
         return new GameScene(puzzle, background, canvas, root, mainPage);

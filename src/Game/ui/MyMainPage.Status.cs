@@ -16,6 +16,9 @@ public sealed partial class MyMainPage
     /// <summary>Seconds of the red-packet-rain cooldown.</summary>
     public const int RainCooldown = 180;
 
+    /// <summary>Levels ahead the next colour ball is drawn at most; a target further off is drawn again.</summary>
+    public const int FurthestBallDraw = 5;
+
     /// <summary>The ticker's animation state.</summary>
     public const string PaomaState = "gundongpaoma";
 
@@ -68,9 +71,9 @@ public sealed partial class MyMainPage
         {
             info.tarLevel = row.tarLevel;
         }
-        else if (info.tarLevel < info.Level)
+        else if (info.tarLevel < info.Level || info.tarLevel > info.Level + FurthestBallDraw)
         {
-            info.tarLevel = GameRuntime.Current.Random.Range(info.Level + 4, info.Level + 6);
+            info.tarLevel = GameRuntime.Current.Random.Range(info.Level + 4, info.Level + FurthestBallDraw + 1);
         }
 
         if (info.chongzhi)

@@ -7,6 +7,7 @@ using SwingHome.Game.data;
 using SwingHome.Game.features.autoplay;
 using SwingHome.Game.platform;
 using SwingHome.Game.scene;
+using SwingHome.Game.widgets;
 
 namespace SwingHome.Desktop;
 
@@ -152,6 +153,10 @@ public static class Program
                 Host.Current = simulated;
             }
             var scene = GameScene.Build();
+            if (options.ShowFps)
+            {
+                new SwingHome.Engine.Scene.GameObject(nameof(ShowFPS)).AddComponent<ShowFPS>();
+            }
             if (simulated != null)
             {
                 HostSimulatorScene.Build(scene.Canvas.Transform, simulated);

@@ -36,7 +36,7 @@ public sealed partial class MyMainPage
         SetText(CashLabel("Text"), info.Hb.ToString("f2", CultureInfo.InvariantCulture) + "元");
         if (CashLabel("redBG/Text") is { } distance)
         {
-            distance.Value = info.isGet3Money ? "完成提现任务后可提现" : "还差" + DistanceText(info.Hb) + "元可提现";
+            SetText(distance, info.isGet3Money ? "完成提现任务后可提现" : "还差" + DistanceText(info.Hb) + "元可提现");
             distance.GameObject.SetActive(!info.realWithd);
             if (info.realWithd)
             {
@@ -55,15 +55,15 @@ public sealed partial class MyMainPage
         {
             if (info.wishTime < 1)
             {
-                wishTF!.Value = "次日许愿翻倍";
+                SetText(wishTF, "次日许愿翻倍");
             }
             else if (info.canWish)
             {
-                wishTF!.Value = "可许愿";
+                SetText(wishTF, "可许愿");
             }
             else if (info.disPoint > 0)
             {
-                wishTF!.Value = "再闯 " + info.disPoint.ToString(CultureInfo.InvariantCulture) + " 关可许愿";
+                SetText(wishTF, "再闯 " + info.disPoint.ToString(CultureInfo.InvariantCulture) + " 关可许愿");
             }
         }
 

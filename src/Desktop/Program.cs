@@ -40,14 +40,27 @@ public static class Program
         var (dataDir, readOnly, unwritable) = ChooseDataFolder(options.DataDir);
         // Only a folder the game writes is locked and cleaned: copies that merely read one cannot clash, and the lock
         // file could not be made there anyway.
-        var written = readOnly ? null : dataDir;
-        using var folderLock = written == null ? null : DataFolderLock.TryAcquire(written);
-        if (written != null && folderLock == null)
+        DataFolderLock? folderLock = null;
+        if (dataDir != null && !readOnly)
         {
-            // Two copies on one folder would overwrite each other's saves and logs.
-            Console.Error.WriteLine($"Swing Home is already running on the data folder {dataDir}; close it or start with another --data-dir.");
-            return ExitAlreadyRunning;
+            try
+            {
+                folderLock = DataFolderLock.TryAcquire(dataDir);
+            }
+            catch (UnauthorizedAccessException e)
+            {
+                // Another user's lock file that cannot even be read (a run under sudo): the record is still played.
+                (readOnly, unwritable) = (true, $"{dataDir} cannot be locked: {e.Message}");
+            }
+            if (!readOnly && folderLock == null)
+            {
+                // Two copies on one folder would overwrite each other's saves and logs.
+                Console.Error.WriteLine($"Swing Home is already running on the data folder {dataDir}; close it or start with another --data-dir.");
+                return ExitAlreadyRunning;
+            }
         }
+        using var heldLock = folderLock;
+        var written = readOnly ? null : dataDir;
         var leftovers = written == null ? 0
             : AtomicFile.RemoveLeftovers(written, SaveData.ArchiveName) + AtomicFile.RemoveLeftovers(written, Preferences.FileName);
         using var log = new FileLogSink(written == null ? null : Path.Combine(written, "game.log"));

@@ -98,7 +98,8 @@ public static class MainPageScene
         var go = Image(cash.Transform, "withdraw", Main("btn_gold_small"), Place.Centre(150, 0, 100, 72));
         go.GameObject.AddComponent<CashBtn>();
         Label(go.Transform, "Text", "提现", Skin.Strong.Sized(32), Place.Centre(0, 0, 100, 72));
-        var bubble = Image(cash.Transform, "redBG", Main("hint_bubble"), Place.Centre(-6, -106, 390, 96));
+        // It hangs below the bar but is part of the button: a press on it opens the cash-out page.
+        var bubble = Image(cash.Transform, "redBG", Main("hint_bubble"), Place.Centre(-6, -106, 390, 96), hits: true);
         // The hint bobs toward the balance it speaks of.
         bubble.GameObject.AddComponent<UIPoint>().value = 6f;
         Label(bubble.Transform, "Text", "", Skin.Strong.Sized(32), Place.Centre(6, -6, 370, 70));

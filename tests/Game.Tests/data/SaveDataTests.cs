@@ -157,6 +157,7 @@ public sealed class SaveDataTests
         var stored = SaveData.Instance.LoadPlayerInfo(ArchivePath(rt))!;
         Assert.Equal(5.4f, stored.FileVersion);
         Assert.Equal(info.playerID, stored.playerID);
+        var aside = SaveData.SetAsideName(ArchivePath(rt));
         if (line == null)
         {
             Assert.Empty(cap.Lines);
@@ -165,6 +166,12 @@ public sealed class SaveDataTests
         {
             Assert.Equal(1, cap.Count(line));
             Assert.DoesNotContain("存档失败", cap.Lines);
+        }
+        // Only a file that could not be read is kept aside; an empty one or an old version holds nothing to keep.
+        Assert.Equal(line == "读档错误", File.Exists(aside));
+        if (line == "读档错误")
+        {
+            Assert.Equal(content, File.ReadAllText(aside));
         }
     }
 
@@ -196,6 +203,45 @@ public sealed class SaveDataTests
         Assert.Equal(0, strict.redTaskHb);
         Assert.Equal(0f, strict.HistoryEarnings);
         Assert.Equal(250.5f, strict.lastEarnings);
+    }
+
+    [Theory]
+    [InlineData(5.4f, 7)]
+    [InlineData(5.3f, 1)]
+    public void A_read_only_data_folder_plays_its_record_and_writes_nothing(float version, int playedLevel)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "swinghome-tests", Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (new GameRuntime(new EngineOptions { DataDir = dir, Seed = 1 }))
+            {
+                var saved = SaveData.Instance.CreateRecord();
+                saved.FileVersion = version;
+                saved.Level = 7;
+                SaveData.Instance.SavePlayerInfo(Path.Combine(dir, SaveData.ArchiveName), saved);
+                GameRuntime.Current.Prefs.SetInt("music", 0);
+            }
+            var before = Directory.GetFiles(dir).Order(StringComparer.Ordinal).Select(f => (f, File.ReadAllText(f))).ToArray();
+
+            using var rt = new GameRuntime(new EngineOptions { DataDir = dir, DataReadOnly = true, Seed = 1 });
+            using var host = ScriptedHost.Install();
+            SaveData.Instance.InitInfo();
+            var info = SaveData.Instance.GetPlayerInfo()!;
+            Assert.Equal(playedLevel, info.Level);
+            Assert.Equal(0, rt.Prefs.GetInt("music", 1));
+            info.Level++;
+            GameData.Instance.Save();
+            rt.Prefs.SetInt("music", 1);
+
+            // The run goes on with what it changed; the folder is as it was.
+            Assert.Equal(playedLevel + 1, SaveData.Instance.GetPlayerInfo()!.Level);
+            Assert.Equal(1, rt.Prefs.GetInt("music"));
+            Assert.Equal(before, Directory.GetFiles(dir).Order(StringComparer.Ordinal).Select(f => (f, File.ReadAllText(f))).ToArray());
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
     }
 
     [Fact]

@@ -27,6 +27,8 @@ internal sealed class UiRenderer : IDisposable
     private int[] _indexArray = new int[384];
     private EngineTexture? _batchTexture;
     private Xna.Rectangle? _batchClip;
+    private bool _textOpen;
+    private Xna.Rectangle? _textClip;
     private Canvas? _coverCanvas;
     private int _coverIndex = -1;
     private float _scale;
@@ -167,9 +169,11 @@ internal sealed class UiRenderer : IDisposable
                     DrawText(text, m, clip, batch);
                     continue;
                 }
+                EndText(batch);
                 AddGraphic(g, m, clip);
             }
         }
+        EndText(batch);
         Flush();
         DrawOverlay(batch);
         _device.ScissorRectangle = new Xna.Rectangle(vp.X, vp.Y, vp.Width, vp.Height);
@@ -273,9 +277,16 @@ internal sealed class UiRenderer : IDisposable
                 effects.Add(shadow);
             }
         }
-        ApplyClip(clip);
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None,
-            clip.HasValue ? _clipped : RasterizerState.CullNone);
+        // Labels that follow one another under the same clip share one batch, so one draw.
+        if (!_textOpen || clip != _textClip)
+        {
+            EndText(batch);
+            ApplyClip(clip);
+            batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None,
+                clip.HasValue ? _clipped : RasterizerState.CullNone);
+            _textOpen = true;
+            _textClip = clip;
+        }
         var lines = text.GetLines();
         for (var l = 0; l < lines.Count; l++)
         {
@@ -299,8 +310,16 @@ internal sealed class UiRenderer : IDisposable
             }
             font.DrawText(batch, line.Text, pos, colour.ToPremultiplied(), rotation);
         }
-        batch.End();
-        DrawCalls++;
+    }
+
+    private void EndText(SpriteBatch batch)
+    {
+        if (_textOpen)
+        {
+            batch.End();
+            _textOpen = false;
+            DrawCalls++;
+        }
     }
 
     private void DrawOverlay(SpriteBatch batch)

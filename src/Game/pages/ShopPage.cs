@@ -147,7 +147,8 @@ public sealed class ShopPage : UIBase
         SetShown(skin_p, skins);
         SetShown(bg, !skins);
         SetShown(bg_p, !skins);
-        if (!skins && GameCtrl.Instance.bgList.Count == 0)
+        // Hidden on either tab: the list can run dry outside the shop (the treasure box) and is never refilled.
+        if (GameCtrl.Instance.bgList.Count == 0)
         {
             HideRandom();
         }

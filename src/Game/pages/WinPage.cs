@@ -110,7 +110,6 @@ public sealed class WinPage : UIBase
         {
             SetShown(lockBg, false);
             SetShown(adBt, true);
-            SetShown(monBox, true);
             SetShown(noBt, false);
             SetShown(useBt, false);
             SetShown(getBt, false);

@@ -60,10 +60,10 @@ public static class CashPanelScene
         panel.money = Label(fly, "Money", CashPanel.NotEnough, Skin.Title.Sized(46), Place.Centre(0, -50, 900, 80));
         panel.money.GameObject.SetActive(false);
 
-        var login = Element(card, "Login", Place.Centre(0, -310, 600, 220));
+        var login = Element(card, "Login", Place.Centre(0, -300, 600, 220));
         panel.sign = Button(login, "Sign", "微信登录", Skin.WeChatButton, Place.Centre(0, 0, 560, 140));
         panel.sign.Transform.GetChild(0).GameObject.RectTransform!.AnchoredPosition = new Vector2(50, 4);
-        Label(login, "Hint", "登录微信后可提现至微信零钱", Skin.Body.Sized(30), Place.Centre(0, -95, 700, 50));
+        Label(login, "Hint", "登录微信后可提现至微信零钱", Skin.Body.Sized(30), Place.Centre(0, -90, 700, 50));
 
         BuildTasks(panel, card);
         return panel;
@@ -111,7 +111,8 @@ public static class CashPanelScene
 
     private static void BuildTasks(CashPanel panel, Transform card)
     {
-        var area = Element(card, "Parent", Place.Centre(0, -520, 900, 220));
+        // Low enough to stay clear of the login hint above it while the login shows.
+        var area = Element(card, "Parent", Place.Centre(0, -530, 900, 220));
         panel.Parent = area.GameObject;
         Label(area, "Title", "提现任务", Skin.Emphasis.Sized(36), Place.Centre(0, 82, 400, 56));
         panel.taskOne = TaskRow(area, "TaskOne", 10, "连续7天每天通关10关", out panel.fill2, out panel.level2);

@@ -146,6 +146,18 @@ public class ShopPageTests
     }
 
     [Fact]
+    public void With_no_background_left_to_draw_the_random_button_is_gone_on_the_skin_tab_too()
+    {
+        // The treasure box can give away the last name while the shop is closed.
+        using var f = new PagesFixture(info => info.Gold = 400);
+        f.Ctrl.bgList.Clear();
+        OpenShop(f);
+
+        Assert.Equal(0, f.Shop.SelectIndex);
+        Assert.False(PagesFixture.Shown(f.Shop.ranBt));
+    }
+
+    [Fact]
     public void The_coin_video_grants_the_whole_part_of_its_number()
     {
         using var f = new PagesFixture(tables: t => t.adDic[nameof(SeeType.SHOP_COIN)] = new AdConfig { ID = nameof(SeeType.SHOP_COIN), Num = 100.9f });

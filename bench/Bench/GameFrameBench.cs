@@ -170,8 +170,14 @@ internal sealed class GameFrameBench : Xna.Game
         }
     }
 
+    /// <summary>Summed milliseconds of each phase's measured frames: update (tick), draw calls issued, present.</summary>
     public Dictionary<Phase, (double Tick, double Draw, double Present, int N)> Parts { get; } = new();
+
+    /// <summary>Summed bytes allocated on the main thread in update and in draw.</summary>
     public Dictionary<Phase, (long Tick, long Draw)> PartBytes { get; } = new();
+
+    /// <summary>Draw calls of the phase's last frame (world, canvases).</summary>
+    public Dictionary<Phase, (int World, int Ui)> Calls { get; } = new();
     private long _t0, _t1, _t2, _a0, _a1;
 
     protected override bool BeginDraw()
@@ -187,6 +193,10 @@ internal sealed class GameFrameBench : Xna.Game
         base.EndDraw();
         if (_step < _plan.Count && _inPhase > Warmup)
         {
+            if (_renderer != null)
+            {
+                Calls[Current] = _renderer.DrawCalls;
+            }
             var a = GC.GetAllocatedBytesForCurrentThread();
             var pb = PartBytes.GetValueOrDefault(Current);
             PartBytes[Current] = (pb.Tick + _a1 - _a0, pb.Draw + a - _a1);

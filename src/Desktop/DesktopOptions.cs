@@ -40,6 +40,9 @@ public sealed class DesktopOptions
     /// <summary>With --autoplay: quit once level N + 1 is reached.</summary>
     public int? Levels { get; set; }
 
+    /// <summary>Draw the frame-rate readout over the game.</summary>
+    public bool ShowFps { get; set; }
+
     /// <summary>With --autoplay: a screenshot of each panel met goes here.</summary>
     public string? ShotsDir { get; set; }
 
@@ -55,6 +58,7 @@ public sealed class DesktopOptions
         .Int("--seed", "seed the random numbers, for repeatable runs", v => Seed = v)
         .Value("--lang", "CODE", "pretend the system language is CODE (zh-CN, en-US)", v => Language = v)
         .Switch("--showcase", "open the renderer check scene instead of the game", () => Showcase = true)
+        .Switch("--fps", "show the frame rate at the top left", () => ShowFps = true)
         .Switch("--fast", "run the game clock four times faster (physics keeps its fixed steps)", () => Fast = true)
         .Switch("--unthrottled", "draw frames as fast as possible, each one fixed step of game time (for measuring)", () => Unthrottled = true)
         .Int("--preview", "open level N laid out from the level data file, manipulation on", v => Preview = v, min: 1)

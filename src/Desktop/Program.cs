@@ -7,6 +7,7 @@ using SwingHome.Game.data;
 using SwingHome.Game.features.autoplay;
 using SwingHome.Game.platform;
 using SwingHome.Game.scene;
+using SwingHome.Game.widgets;
 
 namespace SwingHome.Desktop;
 
@@ -36,21 +37,41 @@ public static class Program
             Console.Error.WriteLine(noDisplay);
             return DesktopHost.ExitNoDisplay;
         }
-        var (dataDir, unwritable) = ChooseDataFolder(options.DataDir);
-        using var folderLock = dataDir == null ? null : DataFolderLock.TryAcquire(dataDir);
-        if (dataDir != null && folderLock == null)
+        var (dataDir, readOnly, unwritable) = ChooseDataFolder(options.DataDir);
+        // Only a folder the game writes is locked and cleaned: copies that merely read one cannot clash, and the lock
+        // file could not be made there anyway.
+        DataFolderLock? folderLock = null;
+        if (dataDir != null && !readOnly)
         {
-            // Two copies on one folder would overwrite each other's saves and logs.
-            Console.Error.WriteLine($"Swing Home is already running on the data folder {dataDir}; close it or start with another --data-dir.");
-            return ExitAlreadyRunning;
+            try
+            {
+                folderLock = DataFolderLock.TryAcquire(dataDir);
+            }
+            catch (UnauthorizedAccessException e)
+            {
+                // Another user's lock file that cannot even be read (a run under sudo): the record is still played.
+                (readOnly, unwritable) = (true, $"{dataDir} cannot be locked: {e.Message}");
+            }
+            if (!readOnly && folderLock == null)
+            {
+                // Two copies on one folder would overwrite each other's saves and logs.
+                Console.Error.WriteLine($"Swing Home is already running on the data folder {dataDir}; close it or start with another --data-dir.");
+                return ExitAlreadyRunning;
+            }
         }
-        var leftovers = dataDir == null ? 0
-            : AtomicFile.RemoveLeftovers(dataDir, SaveData.ArchiveName) + AtomicFile.RemoveLeftovers(dataDir, Preferences.FileName);
-        using var log = new FileLogSink(dataDir == null ? null : Path.Combine(dataDir, "game.log"));
+        using var heldLock = folderLock;
+        var written = readOnly ? null : dataDir;
+        var leftovers = written == null ? 0
+            : AtomicFile.RemoveLeftovers(written, SaveData.ArchiveName) + AtomicFile.RemoveLeftovers(written, Preferences.FileName);
+        using var log = new FileLogSink(written == null ? null : Path.Combine(written, "game.log"));
         AppDomain.CurrentDomain.UnhandledException += (_, e) => Log.Error($"Unhandled exception, the game ends: {e.ExceptionObject}");
         if (dataDir == null)
         {
             Log.Warning($"Swing Home starting without a data folder ({unwritable}); progress is kept in memory and lost when the game ends");
+        }
+        else if (readOnly)
+        {
+            Log.Warning($"Swing Home starting on a data folder it cannot write ({unwritable}); the saved progress is played, but progress of this run is not saved");
         }
         else
         {
@@ -67,34 +88,42 @@ public static class Program
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath == null ? null : Path.GetFullPath(options.ScreenshotPath),
             TimeMultiplier = options.Fast ? 4f : 1f,
-            ScreenshotFolder = dataDir,
+            ScreenshotFolder = written,
             ScriptedInput = options.Autoplay,
             Unthrottled = options.Unthrottled,
         };
-        return DesktopHost.Run(host, screen => BuildScene(options, dataDir, screen));
+        return DesktopHost.Run(host, screen => BuildScene(options, dataDir, readOnly, screen));
     }
 
     /// <summary>
-    /// The folder asked for, or the per-user one; none, with the reason, when it cannot be written (the game then
-    /// plays with its record in memory rather than not at all).
+    /// The folder asked for, or the per-user one, with the reason when it cannot be written. One that exists and can
+    /// be read is still used, read-only: the player's progress is played rather than hidden behind a new record.
+    /// None when it cannot even be read or made (the game then plays with a new record in memory rather than not at
+    /// all).
     /// </summary>
-    public static (string? Folder, string? Problem) ChooseDataFolder(string? requested)
+    public static (string? Folder, bool ReadOnly, string? Problem) ChooseDataFolder(string? requested)
     {
         var folder = requested ?? PersistentData.DefaultPath();
         if (folder == null)
         {
-            return (null, "the environment names no absolute HOME or XDG_DATA_HOME");
+            return (null, false, "the environment names no absolute HOME or XDG_DATA_HOME");
         }
         folder = Path.GetFullPath(folder);
-        return PersistentData.CheckWritable(folder) is { } problem ? (null, $"{folder} cannot be written: {problem}") : (folder, null);
+        if (PersistentData.CheckWritable(folder) is not { } problem)
+        {
+            return (folder, false, null);
+        }
+        var why = $"{folder} cannot be written: {problem}";
+        return PersistentData.CanRead(folder) ? (folder, true, why) : (null, false, why);
     }
 
     /// <summary>The one place that decides what the window runs: the game, or the renderer check with --showcase.</summary>
-    public static GameRuntime BuildScene(DesktopOptions options, string? dataDir, Vector2 screenSize)
+    public static GameRuntime BuildScene(DesktopOptions options, string? dataDir, bool dataReadOnly, Vector2 screenSize)
     {
         var runtime = new GameRuntime(new EngineOptions
         {
             DataDir = dataDir,
+            DataReadOnly = dataReadOnly,
             Seed = options.Seed,
             Language = options.Language,
             ScreenSize = screenSize,
@@ -124,6 +153,10 @@ public static class Program
                 Host.Current = simulated;
             }
             var scene = GameScene.Build();
+            if (options.ShowFps)
+            {
+                new SwingHome.Engine.Scene.GameObject(nameof(ShowFPS)).AddComponent<ShowFPS>();
+            }
             if (simulated != null)
             {
                 HostSimulatorScene.Build(scene.Canvas.Transform, simulated);

@@ -122,6 +122,7 @@ public sealed class DesktopHost : Xna.Game
         _runtime = _createRuntime(new Vector2(_view.Width, _view.Height));
         _runtime.ScreenSize = new Vector2(_view.Width, _view.Height);
         _renderer = new FrameRenderer(GraphicsDevice, _runtime.Assets.Root);
+        _renderer.Warm(_runtime);
         _renderer.Install(_runtime);
         if (MonoGameAudioBackend.TryCreate() is { } audio)
         {

@@ -36,6 +36,9 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>The GPU texture cache (bounded; see <see cref="TextureCache"/>).</summary>
     public TextureCache Textures => _textures;
 
+    /// <summary>Draw calls of the last frame: world, then canvases.</summary>
+    public (int World, int Ui) DrawCalls => (_world.DrawCalls, _ui.DrawCalls);
+
     /// <summary>GPU textures and buffers released since the count was last taken.</summary>
     public int TakeReleased()
     {
@@ -43,6 +46,40 @@ internal sealed class FrameRenderer : IDisposable
         _textures.Released = 0;
         _world.Meshes.Released = 0;
         return released;
+    }
+
+    /// <summary>
+    /// Starts decoding, on worker threads, the pictures of everything shown in the scene now (images, mesh and sprite
+    /// materials), so the first frame finds them ready while the engine runs its first tick.
+    /// </summary>
+    public void Warm(GameRuntime runtime)
+    {
+        var textures = new List<Rendering.Texture2D>();
+        foreach (var go in runtime.Scene.Walk(includeInactive: false))
+        {
+            foreach (var c in go.Components)
+            {
+                switch (c)
+                {
+                    case UI.Graphic { MainTexture: { } t }:
+                        textures.Add(t);
+                        break;
+                    case Rendering.SpriteRenderer { Sprite: { } s }:
+                        textures.Add(s.Texture);
+                        break;
+                    case Rendering.Renderer r:
+                        for (var i = 0; i < r.MaterialCount; i++)
+                        {
+                            if (r.MaterialFor(i)?.MainTexture is { } m)
+                            {
+                                textures.Add(m);
+                            }
+                        }
+                        break;
+                }
+            }
+        }
+        _textures.Warm(textures);
     }
 
     /// <summary>Gives the engine this backend's text metrics.</summary>
@@ -57,6 +94,7 @@ internal sealed class FrameRenderer : IDisposable
         _lastRuntime = runtime;
         _lastView = view;
         _textures.BeginFrame();
+        _world.Meshes.BeginFrame();
         if (!capture)
         {
             _captureIsLatest = false;
@@ -96,7 +134,14 @@ internal sealed class FrameRenderer : IDisposable
         _device.ScissorRectangle = full.Bounds;
         _device.Clear(Xna.Color.Black);
         _device.Viewport = new Viewport(view);
-        _world.Draw(runtime, _batch);
+        if (_ui.Prepare(runtime))
+        {
+            _world.Skip();
+        }
+        else
+        {
+            _world.Draw(runtime, _batch);
+        }
         _ui.Draw(runtime, _batch);
         if (target == null)
         {

@@ -3,15 +3,18 @@ using SwingHome.Engine.Logging;
 
 namespace SwingHome.Engine.Desktop;
 
-/// <summary>Frame timings of a run: engine tick cost, drawing cost, and the interval between presented frames.</summary>
+/// <summary>
+/// Frame timings of a run: engine tick cost, drawing cost, and the interval between presented frames. Only the
+/// first frames are kept one by one; the rest go into sums, so a long session keeps no growing list.
+/// </summary>
 internal sealed class FrameStats
 {
     /// <summary>How many frames count as the start, whose longest is reported apart.</summary>
     public const int EarlyFrames = 60;
 
-    private readonly List<double> _tick = new();
-    private readonly List<double> _draw = new();
-    private readonly List<double> _interval = new();
+    private readonly Series _tick = new();
+    private readonly Series _draw = new();
+    private readonly Series _interval = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private double _lastPresent = -1;
 
@@ -30,24 +33,59 @@ internal sealed class FrameStats
         {
             var sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
             Log.Info($"First frame presented {sinceStart:F0} ms after the process started " +
-                $"(first tick {First(_tick):F1} ms, first draw {First(_draw):F1} ms)");
+                $"(first tick {_tick.First:F1} ms, first draw {_draw.First:F1} ms)");
         }
         _lastPresent = now;
     }
 
     /// <summary>The longest of the first frames: the first one's own work, then the intervals between presents.</summary>
-    public double LongestEarly =>
-        _interval.Take(EarlyFrames - 1).Append(First(_tick) + First(_draw)).Max();
+    public double LongestEarly => _interval.Early.Take(EarlyFrames - 1).Append(_tick.First + _draw.First).Max();
 
     /// <summary>One line for the log; the first frames (start-up, first uploads) are left out of the averages.</summary>
     public string Summary()
     {
-        static double Avg(List<double> l) => l.Count == 0 ? 0 : l.Skip(Math.Min(10, l.Count / 4)).DefaultIfEmpty(0).Average();
-        var interval = Avg(_interval);
+        var interval = _interval.SteadyAverage;
         var fps = interval > 0 ? 1000.0 / interval : 0;
         return $"Frames: {_draw.Count} drawn, {_tick.Count} ticks; average frame {interval:F2} ms ({fps:F1} FPS); " +
-            $"tick {Avg(_tick):F3} ms, draw {Avg(_draw):F3} ms; longest of the first {EarlyFrames} frames {LongestEarly:F1} ms";
+            $"tick {_tick.SteadyAverage:F3} ms, draw {_draw.SteadyAverage:F3} ms; longest of the first {EarlyFrames} frames {LongestEarly:F1} ms";
     }
 
-    private static double First(List<double> l) => l.Count == 0 ? 0 : l[0];
+    /// <summary>A series of timings: its first values, count and sum.</summary>
+    private sealed class Series
+    {
+        private const int Skipped = 10;
+
+        public List<double> Early { get; } = new();
+
+        public int Count { get; private set; }
+
+        private double _sum;
+
+        public double First => Early.Count == 0 ? 0 : Early[0];
+
+        public void Add(double ms)
+        {
+            if (Early.Count < EarlyFrames)
+            {
+                Early.Add(ms);
+            }
+            _sum += ms;
+            Count++;
+        }
+
+        /// <summary>The average without the first frames: the first ten, or a quarter of a short run.</summary>
+        public double SteadyAverage
+        {
+            get
+            {
+                if (Count == 0)
+                {
+                    return 0;
+                }
+                var skip = Math.Min(Skipped, Count / 4);
+                var rest = Count - skip;
+                return rest == 0 ? 0 : (_sum - Early.Take(skip).Sum()) / rest;
+            }
+        }
+    }
 }

@@ -5,13 +5,14 @@ using EngineMesh = SwingHome.Engine.Rendering.Mesh;
 namespace SwingHome.Engine.Desktop;
 
 /// <summary>
-/// GPU vertex and index buffers of engine meshes, rebuilt when a mesh's version changes. At most
+/// GPU vertex and index buffers of engine meshes, rebuilt when a mesh's version changes. About
 /// <see cref="DefaultBudgetBytes"/> of buffers are kept: past that the least recently drawn meshes (those of levels
-/// left behind first) are released.
+/// left behind first) are released, with the meshes they were made from. Meshes drawn in the current frame always
+/// stay.
 /// </summary>
 internal sealed class MeshCache : IDisposable
 {
-    public const long DefaultBudgetBytes = 16L << 20;
+    public const long DefaultBudgetBytes = 2L << 20;
 
     private readonly GraphicsDevice _device;
     private readonly BoundedCache<EngineMesh, GpuMesh> _entries;
@@ -23,7 +24,16 @@ internal sealed class MeshCache : IDisposable
         {
             Released++;
             gpu.Dispose();
-        });
+        }, gpu => gpu.LastFrame == _frame);
+    }
+
+    private int _frame;
+
+    /// <summary>A new frame: meshes of the last one may go now, if the budget is passed.</summary>
+    public void BeginFrame()
+    {
+        _frame++;
+        _entries.Trim();
     }
 
     /// <summary>Meshes released since the count was last taken.</summary>
@@ -38,8 +48,10 @@ internal sealed class MeshCache : IDisposable
         if (!_entries.TryGet(mesh, out var gpu) || gpu.Version != mesh.Version)
         {
             gpu = Build(mesh);
+            gpu.LastFrame = _frame;
             _entries.Set(mesh, gpu, gpu.Bytes);
         }
+        gpu.LastFrame = _frame;
         return gpu.IsEmpty ? null : gpu;
     }
 
@@ -97,6 +109,9 @@ internal sealed class GpuMesh(GraphicsDevice device, VertexPositionNormalTexture
     public (int Start, int Count)[] SubMeshes { get; } = subMeshes;
 
     public int Version { get; } = version;
+
+    /// <summary>The cache's frame count when this was last drawn.</summary>
+    public int LastFrame { get; set; }
 
     public int VertexCount => source.Length;
 

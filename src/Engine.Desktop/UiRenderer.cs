@@ -27,6 +27,11 @@ internal sealed class UiRenderer : IDisposable
     private int[] _indexArray = new int[384];
     private EngineTexture? _batchTexture;
     private Xna.Rectangle? _batchClip;
+    private Canvas? _coverCanvas;
+    private int _coverIndex = -1;
+    private float _scale;
+    private Vector2 _offset;
+    private Matrix4x4 _toScreen;
 
     public UiRenderer(GraphicsDevice device, TextureCache textures, string assetsRoot)
     {
@@ -47,11 +52,83 @@ internal sealed class UiRenderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// Lays the canvases out for this frame and finds the last graphic that hides the whole view (a fully opaque
+    /// image over all of it, as the home screen's picture is): what lies under it need not be drawn. True when there
+    /// is one, so the world is hidden too.
+    /// </summary>
+    public bool Prepare(GameRuntime runtime)
+    {
+        Canvas.ForceUpdateCanvases();
+        var screen = runtime.ScreenSize;
+        _scale = Canvas.GetScaleFactor(screen);
+        _offset = Canvas.GetScreenRect(screen).Min;
+        _toScreen = Matrix4x4.CreateScale(_scale, _scale, 1f) * Matrix4x4.CreateTranslation(_offset.X, _offset.Y, 0f);
+        _coverCanvas = null;
+        _coverIndex = -1;
+        foreach (var canvas in runtime.UIEvents.Canvases)
+        {
+            if (!canvas.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            var list = canvas.GetDrawList();
+            for (var i = 0; i < list.Count; i++)
+            {
+                if (HidesView(list[i]))
+                {
+                    _coverCanvas = canvas;
+                    _coverIndex = i;
+                }
+            }
+        }
+        return _coverCanvas != null;
+    }
+
+    private bool HidesView(Graphic g)
+    {
+        if (g is Text || g.GetDrawColor().A < 1f)
+        {
+            return false;
+        }
+        var vb = g.GetVertexBuffer();
+        if (vb.VertexCount != 4 || vb.Indices.Count != 6 || !_textures.IsOpaque(vb.Texture) || g.GetClipRect() != null)
+        {
+            return false;
+        }
+        var m = g.LocalToCanvasMatrix * _toScreen;
+        var vp = _device.Viewport;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        var vertices = vb.Vertices;
+        for (var k = 0; k < 4; k++)
+        {
+            if (vertices[k].Color.A < 1f)
+            {
+                return false;
+            }
+            var p = Vector3.Transform(vertices[k].Position, m);
+            x0 = Math.Min(x0, p.X);
+            y0 = Math.Min(y0, p.Y);
+            x1 = Math.Max(x1, p.X);
+            y1 = Math.Max(y1, p.Y);
+        }
+        // An upright rectangle (each corner on its bounds) over the whole view.
+        for (var k = 0; k < 4; k++)
+        {
+            var p = Vector3.Transform(vertices[k].Position, m);
+            if ((Math.Abs(p.X - x0) > 0.01f && Math.Abs(p.X - x1) > 0.01f) || (Math.Abs(p.Y - y0) > 0.01f && Math.Abs(p.Y - y1) > 0.01f))
+            {
+                return false;
+            }
+        }
+        return x0 <= 0f && y0 <= 0f && x1 >= vp.Width && y1 >= vp.Height;
+    }
+
+    /// <summary>Draws the canvases as <see cref="Prepare"/> laid them out, from the graphic that hides the view on.</summary>
     public void Draw(GameRuntime runtime, SpriteBatch batch)
     {
         DrawCalls = 0;
         var vp = _device.Viewport;
-        var screen = runtime.ScreenSize;
         _effect.World = Xna.Matrix.Identity;
         _effect.View = Xna.Matrix.Identity;
         // Screen pixels of the game view, origin bottom-left, y up.
@@ -59,18 +136,25 @@ internal sealed class UiRenderer : IDisposable
         _device.DepthStencilState = DepthStencilState.None;
         _device.BlendState = BlendState.AlphaBlend;
         _device.SamplerStates[0] = SamplerState.LinearClamp;
-        Canvas.ForceUpdateCanvases();
-        var scale = Canvas.GetScaleFactor(screen);
-        var offset = Canvas.GetScreenRect(screen).Min;
-        var toScreen = Matrix4x4.CreateScale(scale, scale, 1f) * Matrix4x4.CreateTranslation(offset.X, offset.Y, 0f);
+        var scale = _scale;
+        var offset = _offset;
+        var toScreen = _toScreen;
+        var hidden = _coverCanvas != null;
         foreach (var canvas in runtime.UIEvents.Canvases)
         {
+            if (hidden && canvas != _coverCanvas)
+            {
+                continue;
+            }
             if (!canvas.IsActiveAndEnabled)
             {
                 continue;
             }
-            foreach (var g in canvas.GetDrawList())
+            var list = canvas.GetDrawList();
+            for (var i = hidden ? _coverIndex : 0; i < list.Count; i++)
             {
+                hidden = false;
+                var g = list[i];
                 var clip = g.GetClipRect() is { } c ? ToScissor(c, scale, offset) : (Xna.Rectangle?)null;
                 if (clip is { Width: <= 0 } or { Height: <= 0 })
                 {

@@ -57,6 +57,9 @@ internal sealed class WorldRenderer : IDisposable
 
     public MeshCache Meshes => _meshes;
 
+    /// <summary>A frame whose world is hidden under the canvas: nothing drawn.</summary>
+    public void Skip() => DrawCalls = 0;
+
     /// <summary>Premultiplied colours added onto what is there: glows and particles.</summary>
     public static BlendState MakeAdditive() => new()
     {

@@ -13,6 +13,10 @@ public sealed record EngineOptions
     /// <summary>The persistent data folder; none keeps preferences in memory.</summary>
     public string? DataDir { get; init; }
 
+    /// <summary>The data folder is read but never written (a read-only mount or folder): the saved progress is
+    /// played, and nothing of this run is kept.</summary>
+    public bool DataReadOnly { get; init; }
+
     public int? Seed { get; init; }
 
     public IClock Clock { get; init; } = new SystemClock();

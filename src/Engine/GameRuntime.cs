@@ -42,11 +42,11 @@ public sealed class GameRuntime : IDisposable
         Device = new DeviceInfo(Options.Language);
         ScreenSize = Options.ScreenSize;
         DataDir = Options.DataDir;
-        if (DataDir != null)
+        if (DataDir != null && !DataReadOnly)
         {
             Directory.CreateDirectory(DataDir);
         }
-        Prefs = new Preferences(DataDir);
+        Prefs = new Preferences(DataDir, DataReadOnly);
         Assets = new AssetStore(Options.AssetsRoot);
         Physics = new PhysicsWorld();
         Tweens = new TweenManager();
@@ -90,6 +90,9 @@ public sealed class GameRuntime : IDisposable
     public AudioSystem Audio { get; }
 
     public string? DataDir { get; }
+
+    /// <summary>True when <see cref="DataDir"/> may be read but not written (see <see cref="EngineOptions.DataReadOnly"/>).</summary>
+    public bool DataReadOnly => Options.DataReadOnly;
 
     /// <summary>The metrics every label uses; the backend puts its font system's metrics here at start-up.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = new MonospaceTextMeasurer();

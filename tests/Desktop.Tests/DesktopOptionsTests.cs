@@ -39,38 +39,71 @@ public class DesktopOptionsTests
             (options.DataDir, options.Width, options.Height, options.Preview, options.Autoplay, options.Fast));
     }
 
-    [Fact]
-    public void A_data_folder_that_cannot_be_written_leaves_the_record_in_memory()
+    public static TheoryData<string, string, bool, bool> Folders => new()
     {
-        var file = Path.GetTempFileName();
+        // what stands at the path, the --data-dir under the test's folder, used, read-only
+        { "nothing", "data", true, false },
+        { "a file", "data", false, false },
+        { "a file", "data/SwingHome", false, false },
+        // The bits hold for root too, whose writes the kernel would let through.
+        { "a folder nobody may write", "data", true, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Folders))]
+    public void A_data_folder_is_written_read_only_or_none(string standing, string requested, bool used, bool readOnly)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        var root = Path.Combine(Path.GetTempPath(), "swinghome-tests", Guid.NewGuid().ToString("N"));
+        var data = Path.Combine(root, "data");
+        Directory.CreateDirectory(root);
         try
         {
-            var (folder, problem) = Program.ChooseDataFolder(file);
-            Assert.Null(folder);
-            Assert.Contains(file, problem);
+            if (standing == "a file")
+            {
+                File.WriteAllText(data, "");
+            }
+            else if (standing != "nothing")
+            {
+                Directory.CreateDirectory(data);
+                File.WriteAllText(Path.Combine(data, "persistentInfo.json"), "{}");
+                File.SetUnixFileMode(data, UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.GroupRead
+                    | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
+            }
+            var before = Listing(root);
 
-            var (inside, _) = Program.ChooseDataFolder(Path.Combine(file, "SwingHome"));
-            Assert.Null(inside);
+            var (folder, isReadOnly, problem) = Program.ChooseDataFolder(Path.Combine(root, requested));
+
+            Assert.Equal(used ? Path.Combine(root, requested) : null, folder);
+            Assert.Equal(readOnly, isReadOnly);
+            Assert.Equal(used && !readOnly, problem == null);
+            if (problem != null)
+            {
+                Assert.Contains(Path.Combine(root, requested) + " cannot be written: ", problem);
+            }
+            if (standing == "nothing")
+            {
+                // Made, and the write probe leaves nothing behind.
+                Assert.Empty(Directory.EnumerateFileSystemEntries(data));
+            }
+            else
+            {
+                Assert.Equal(before, Listing(root));
+            }
         }
         finally
         {
-            File.Delete(file);
+            if (Directory.Exists(data))
+            {
+                File.SetUnixFileMode(data, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            }
+            Directory.Delete(root, recursive: true);
         }
     }
 
-    [Fact]
-    public void A_writable_data_folder_is_made_and_used()
-    {
-        var dir = Path.Combine(Path.GetTempPath(), "swinghome-tests", Guid.NewGuid().ToString("N"), "data");
-        try
-        {
-            Assert.Equal((Path.GetFullPath(dir), (string?)null), Program.ChooseDataFolder(dir));
-            Assert.True(Directory.Exists(dir));
-            Assert.Empty(Directory.EnumerateFileSystemEntries(dir));
-        }
-        finally
-        {
-            Directory.Delete(Path.GetDirectoryName(dir)!, recursive: true);
-        }
-    }
+    private static string[] Listing(string root) =>
+        Directory.EnumerateFileSystemEntries(root, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal).ToArray();
 }

@@ -5,10 +5,12 @@ namespace SwingHome.Tests;
 /// <summary>A fresh engine per test, with a temporary data folder that is removed afterwards.</summary>
 public sealed class TestRuntime : IDisposable
 {
-    public TestRuntime(int seed = 1)
+    /// <param name="language">The device language; Chinese by default, so tests read the designed texts whatever
+    /// the machine running them speaks.</param>
+    public TestRuntime(int seed = 1, string language = "zh-CN")
     {
         DataDir = Path.Combine(Path.GetTempPath(), "swinghome-tests", Guid.NewGuid().ToString("N"));
-        Runtime = new GameRuntime(new EngineOptions { DataDir = DataDir, Seed = seed });
+        Runtime = new GameRuntime(new EngineOptions { DataDir = DataDir, Seed = seed, Language = language });
     }
 
     public GameRuntime Runtime { get; }

@@ -6,9 +6,11 @@ kill    N kills at random moments of a fast whole-game autoplay on one data fold
 archive damaged archives that a player could end up with; each start must run, log no exception and leave a
         readable record.
 full    a data folder on a full disk (a small tmpfs; skipped where none can be mounted): the game plays on and the
-        archive stays whole, also while a fast autoplay wins levels with 4 KB left.
+        archive stays whole; the log stops where the disk's last megabyte begins, so with 4 KB left every save of a
+        fast autoplay still gets through.
 start   the start's own exits: a bad flag 2, no display 3, a second copy on a data folder in use 4 (and it must not
-        touch the first copy's log), the folder free again once the first copy is killed.
+        touch the first copy's log), the folder free again once the first copy is killed; a read-only data folder
+        whose record is played and which is left as it was.
 
 usage: fault_loops.py EXECUTABLE kill [--kills 20] [--seed 1] | archive | full | start
 """
@@ -17,6 +19,7 @@ import glob
 import json
 import os
 import random
+import re
 import shutil
 import signal
 import subprocess
@@ -192,10 +195,38 @@ def start_cases(exe, env):
     print("a preview of a level that does not exist: exit 1")
     shutil.rmtree(data, ignore_errors=True)
 
+    # A data folder nobody may write (the permission bits hold for root too): the record there is played, one
+    # warning says this run is not saved, and the folder is left exactly as it was.
+    data = tempfile.mkdtemp(prefix="start-")
+    code, output = run(exe, env, data, "--autoplay", "--levels", "2", "--fast", timeout=300)
+    level = archive(data)["Level"]
+
+    def snapshot():
+        return {name: (open(os.path.join(data, name), "rb").read(), os.stat(os.path.join(data, name)).st_mtime_ns)
+                for name in os.listdir(data)}
+
+    os.chmod(data, 0o555)
+    try:
+        before = snapshot()
+        code, output = run(exe, env, data, "--autoplay", "--levels", str(level), "--fast", timeout=300)
+        started = re.search(r"Autoplay: at level (\d+)", output)
+        if code != 0 or "progress of this run is not saved" not in output or not started or int(started[1]) != level:
+            fail(f"a read-only data folder: exit {code}, started at {started and started[1]}, not {level}:\n{output[-2000:]}")
+        if snapshot() != before:
+            fail("a read-only data folder was written")
+    finally:
+        os.chmod(data, 0o755)
+    print(f"a read-only data folder: its record was played from level {level}; nothing was written there")
+    shutil.rmtree(data, ignore_errors=True)
+
+
+LOG_RESERVE_KB = 1024  # what the log file leaves free on its disk for saves
+
 
 def full_disk(exe, env):
     data = tempfile.mkdtemp(prefix="full-disk-")
-    if subprocess.run(["mount", "-t", "tmpfs", "-o", "size=256k", "tmpfs", data], stderr=subprocess.DEVNULL).returncode != 0:
+    size = f"size={LOG_RESERVE_KB + 512}k"
+    if subprocess.run(["mount", "-t", "tmpfs", "-o", size, "tmpfs", data], stderr=subprocess.DEVNULL).returncode != 0:
         print("full disk: skipped (no small tmpfs can be mounted here)")
         os.rmdir(data)
         return
@@ -213,16 +244,34 @@ def full_disk(exe, env):
 
         fill(0)
         code, output = run(exe, env, data, "--frames", "60")
-        if code != 0 or "cannot be written" not in output:
+        if code != 0 or "stops here" not in output:
             fail(f"full disk: the start exited {code}:\n{output[-2000:]}")
         if archive(data)["Level"] != level or glob.glob(os.path.join(data, ".*.tmp")):
             fail("full disk: the archive changed or temporary files stayed behind")
         print("full disk: the game played on with the log on the console; the archive is whole")
+        # The log takes its share, the one block above the reserve, and ends there with the line that says why; every
+        # save of a fast autoplay after that gets through (no older log is left whose removal at the start would
+        # give the log more).
+        for old in glob.glob(os.path.join(data, "game.log*")):
+            os.remove(old)
+        fill(LOG_RESERVE_KB + 4)
+        code, output = run(exe, env, data, "--autoplay", "--levels", str(level + 2), "--fast", timeout=300)
+        log = log_of(data)
+        last = log.strip().splitlines()[-1:]
+        saved = archive(data)["Level"]
+        if code != 0 or not last or "stops here: the last" not in last[0] or len(log.encode()) > 4096:
+            fail(f"the log's share: exit {code}, {len(log.encode())} bytes of log ending {last}:\n{output[-2000:]}")
+        if saved != level + 3 or "存档失败" in output:
+            fail(f"the log's share: the autoplay saved up to level {saved}, not {level + 3}:\n{output[-2000:]}")
+        print(f"the log's share: the log stopped at {len(log.encode())} bytes; a fast autoplay won levels {level} to "
+              f"{level + 2} and every save got through")
+        level = saved
+        # With 4 KB left the log gives way at once; the game's other files compete for the last blocks, so not every
+        # save gets through, but none may damage the archive.
         fill(4)
         code, output = run(exe, env, data, "--autoplay", "--levels", str(level + 2), "--fast", timeout=300)
-        # The log competes for the last blocks, so not every save gets through; none may damage the archive.
         saved = archive(data)["Level"]
-        if code != 0 or not level <= saved <= level + 3:
+        if code != 0 or not level <= saved <= level + 3 or log_of(data):
             fail(f"4 KB left: the autoplay exited {code}, archive at level {saved}:\n{output[-2000:]}")
         print(f"4 KB left: a fast autoplay won levels {level} to {level + 2}; the archive is whole at level {saved}")
     finally:

@@ -17,12 +17,14 @@ public sealed class DataFolderLock : IDisposable
     }
 
     /// <summary>Takes the folder's lock, or returns none when another process holds it.</summary>
+    /// <exception cref="UnauthorizedAccessException">The lock file is another user's and cannot even be read.</exception>
     public static DataFolderLock? TryAcquire(string folder)
     {
+        var path = Path.Combine(folder, FileName);
         FileStream stream;
         try
         {
-            stream = new FileStream(Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            stream = Open(path);
         }
         catch (IOException)
         {
@@ -30,6 +32,10 @@ public sealed class DataFolderLock : IDisposable
         }
         try
         {
+            if (!stream.CanWrite)
+            {
+                return new DataFolderLock(stream);
+            }
             // For whoever looks: which process holds it.
             stream.SetLength(0);
             var pid = System.Text.Encoding.ASCII.GetBytes(Environment.ProcessId + "\n");
@@ -40,6 +46,20 @@ public sealed class DataFolderLock : IDisposable
         {
         }
         return new DataFolderLock(stream);
+    }
+
+    private static FileStream Open(string path)
+    {
+        try
+        {
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+        // A lock file another user left (a run under sudo) may not be writable here; the kernel lock works as well on
+        // a handle that only reads it.
+        return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None);
     }
 
     public void Dispose() => _stream.Dispose();

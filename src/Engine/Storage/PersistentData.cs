@@ -33,13 +33,19 @@ public static class PersistentData
 
     /// <summary>
     /// Makes sure the folder exists and a file can be written in it. Returns none when it can, or why not: the game
-    /// then keeps the record in memory for this run.
+    /// then plays the record it can read there (see <see cref="CanRead"/>), or a new one, and saves nothing this run.
     /// </summary>
     public static string? CheckWritable(string folder)
     {
         try
         {
             Directory.CreateDirectory(folder);
+            // A folder nobody may write was made read-only on purpose; root's writes would get through, so the
+            // probe below cannot tell.
+            if (!OperatingSystem.IsWindows() && (File.GetUnixFileMode(folder) & AnyWrite) == 0)
+            {
+                return "its permissions allow no writes";
+            }
             var probe = Path.Combine(folder, $".write-test.{Environment.ProcessId}.tmp");
             File.WriteAllBytes(probe, []);
             File.Delete(probe);
@@ -50,6 +56,27 @@ public static class PersistentData
             return e.Message;
         }
     }
+
+    /// <summary>True when the folder exists and what is in it can be listed, so a record kept there can be read.</summary>
+    public static bool CanRead(string folder)
+    {
+        try
+        {
+            if (!Directory.Exists(folder))
+            {
+                return false;
+            }
+            using var entries = Directory.EnumerateFileSystemEntries(folder).GetEnumerator();
+            entries.MoveNext();
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return false;
+        }
+    }
+
+    private const UnixFileMode AnyWrite = UnixFileMode.UserWrite | UnixFileMode.GroupWrite | UnixFileMode.OtherWrite;
 
     // A home folder is the player's, never made by the game: one that does not exist names no place to keep things.
     private static string? Home(Func<string, string?> env) => Absolute(env("HOME")) is { } home && Directory.Exists(home) ? home : null;

@@ -14,11 +14,14 @@ public sealed class Preferences
     public const string FileName = "prefs.json";
     private readonly Dictionary<string, JsonNode> _values = new(StringComparer.Ordinal);
     private readonly string? _path;
+    private readonly bool _readOnly;
 
     /// <param name="folder">The data folder; none keeps the store in memory only.</param>
-    public Preferences(string? folder)
+    /// <param name="readOnly">The file is read but never written: changes stay in memory.</param>
+    public Preferences(string? folder, bool readOnly = false)
     {
         _path = folder == null ? null : Path.Combine(folder, FileName);
+        _readOnly = readOnly;
         Load();
     }
 
@@ -86,7 +89,7 @@ public sealed class Preferences
 
     private void Save()
     {
-        if (_path == null)
+        if (_path == null || _readOnly)
         {
             return;
         }

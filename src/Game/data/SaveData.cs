@@ -77,9 +77,11 @@ public sealed class SaveData : CSingleton<SaveData>
         return _info;
     }
 
+    /// <summary>Writes the held record to the archive; nothing on a read-only data folder, whose record is only
+    /// played.</summary>
     public void SavePlayerInfo()
     {
-        if (_info is { } info && ArchiveFilePath is { } path)
+        if (_info is { } info && ArchiveFilePath is { } path && !GameRuntime.Current.DataReadOnly)
         {
             SavePlayerInfo(path, info);
         }

@@ -1,4 +1,5 @@
 using SwingHome.Game.data;
+using SwingHome.Game.i18n;
 using SwingHome.Game.platform;
 using SwingHome.Game.services;
 using SwingHome.Game.ui;
@@ -89,7 +90,7 @@ public sealed class WishPage : UIBase
         }
         if (monTF)
         {
-            monTF!.Value = GameData.Instance.RandomHB() >= 1 ? WideRange : NarrowRange;
+            monTF!.Value = LanguageManager.Localize(GameData.Instance.RandomHB() >= 1 ? WideRange : NarrowRange);
         }
     }
 

@@ -1,3 +1,5 @@
+using SwingHome.Game.widgets;
+
 namespace SwingHome.Game.pages;
 
 /// <summary>
@@ -53,19 +55,5 @@ public sealed class ShopScrollRect : Component, IBeginDragHandler, IEndDragHandl
     }
 
     /// <summary>The index of the page position nearest to <paramref name="position"/>; the lower index wins a tie.</summary>
-    public static int NearestPage(IReadOnlyList<float> pages, float position)
-    {
-        var best = 0;
-        var bestOffset = float.MaxValue;
-        for (var i = 0; i < pages.Count; i++)
-        {
-            var offset = MathF.Abs(pages[i] - position);
-            if (offset < bestOffset)
-            {
-                best = i;
-                bestOffset = offset;
-            }
-        }
-        return best;
-    }
+    public static int NearestPage(IReadOnlyList<float> pages, float position) => UIScrollRect.NearestPage(pages, position);
 }

@@ -1,5 +1,6 @@
 using SwingHome.Game.platform;
 using SwingHome.Game.services;
+using SwingHome.Game.widgets;
 using static SwingHome.Game.scene.PanelKit;
 
 namespace SwingHome.Game.scene;
@@ -63,10 +64,38 @@ public static class CashPanelScene
         var login = Element(card, "Login", Place.Centre(0, -300, 600, 220));
         panel.sign = Button(login, "Sign", "微信登录", Skin.WeChatButton, Place.Centre(0, 0, 560, 140));
         panel.sign.Transform.GetChild(0).GameObject.RectTransform!.AnchoredPosition = new Vector2(50, 4);
-        Label(login, "Hint", "登录微信后可提现至微信零钱", Skin.Body.Sized(30), Place.Centre(0, -90, 700, 50));
+        var hint = Label(login, "Hint", "<a=login>登录微信</a>后可提现至微信零钱", Skin.Body.Sized(30), Place.Centre(0, -90, 700, 50));
+        // The words that say what to do are a link to it: the same login as the button.
+        hint.RaycastTarget = true;
+        var link = hint.GameObject.AddComponent<MultipleLinkButton>();
+        var sign = panel.sign;
+        link.onLinkClick += _ => sign.OnClick.Invoke();
 
         BuildTasks(panel, card);
+        BuildNews(page);
         return panel;
+    }
+
+    /// <summary>
+    /// A strip under the card where made-up withdrawals run by, one line at a time: the line comes in at the right
+    /// of its window (x 525 to 650 of the window's origin) and runs 1100 units left, out past the window's left.
+    /// </summary>
+    private static void BuildNews(Transform page)
+    {
+        var strip = Image(page, "News", Main("ticker_bar"), Place.Centre(0, -885, 760, 60));
+        // The window starts after the horn; the line's x is measured from a point 110 units into it.
+        var window = Element(strip.Transform, "window", Place.Centre(-160, 0, 630, 60).PivotAt(110f / 630f, 0.5f));
+        window.GameObject.AddComponent<RectMask2D>();
+        var line = Element(window, "line", Place.Left(670, 0, 440, 50).PivotAt(0f, 0.5f));
+        // The line's first two labels are the ones it rewrites: the player number and the amount.
+        var left = Skin.Ticker.Sized(28);
+        Label(line, "id", "54541234", left with { Colour = Palette.LightGold }, Place.Left(0, 0, 130, 50).PivotAt(0f, 0.5f));
+        Label(line, "amount", "100", left with { Colour = Palette.LightGold }, Place.Left(300, 0, 60, 50).PivotAt(0f, 0.5f));
+        Label(line, "did", "成功提现", left with { Alignment = TextAnchor.MiddleRight }, Place.Left(140, 0, 150, 50).PivotAt(0f, 0.5f));
+        Label(line, "unit", "元", left, Place.Left(356, 0, 80, 50).PivotAt(0f, 0.5f));
+        var move = line.GameObject.AddComponent<UIMove>();
+        move.wait_ = 1f;
+        move.time_ = 9f;
     }
 
     private static void BuildUser(CashPanel panel, Transform page)

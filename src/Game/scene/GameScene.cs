@@ -1,4 +1,5 @@
 using SwingHome.Game.core;
+using SwingHome.Game.i18n;
 using SwingHome.Game.platform;
 using SwingHome.Game.services;
 using SwingHome.Game.ui;
@@ -64,6 +65,9 @@ public sealed class GameScene
         // The main page starts the level itself (level 1 at once, later levels on the tap).
         options = (options ?? new PuzzleSceneOptions()) with { StartLevel = false };
         GameHooks.Use(new GameServices());
+        // Every label built below takes the language read here, the player's choice included, for the whole run.
+        LanguageManager.Instance.init();
+        Log.Info("Texts follow " + LanguageManager.Instance);
         new GameObject(nameof(SoundManager)).AddComponent<SoundManager>();
         new GameObject(AndroidHelper.ReceiverName).AddComponent<AndroidHelper>();
         new GameObject(WeChat_AndroidHelps.ReceiverName).AddComponent<WeChat_AndroidHelps>();
@@ -78,11 +82,12 @@ public sealed class GameScene
         var mainPage = MainPageScene.Build(canvasGo.Transform, puzzle.Play, background, [sparkles]);
         root.m_AllUIs.Add(mainPage);
         BoxOfferScene.Build(mainPage.Transform);
+        // Under every registered panel: the exit confirmation must come up over the savings panel too.
+        RedPacketPanelScene.Build(canvasGo.Transform, mainPage);
         foreach (var factory in PanelFactories)
         {
             root.m_AllUIs.Add(factory(canvasGo.Transform));
         }
-        RedPacketPanelScene.Build(canvasGo.Transform, mainPage);
         // Activation runs the root's registration, which opens the main page.
         canvasGo.SetActive(true);
         return new GameScene(puzzle, background, canvas, root, mainPage);

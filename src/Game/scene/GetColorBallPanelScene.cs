@@ -1,4 +1,5 @@
 using SwingHome.Game.features;
+using SwingHome.Game.i18n;
 using SwingHome.Game.services;
 using static SwingHome.Game.scene.PanelKit;
 
@@ -21,10 +22,12 @@ public static class GetColorBallPanelScene
             headerY: 520, headerWidth: 680);
         Image(root, "Rays", Main("glow_rays"), Place.Centre(0, 170, 760, 760)).SlowSpin(20f);
 
+        // The panel swaps the caption each time it opens, so it holds the captions of the player's language.
+        var captions = LanguageManager.Instance.Group() == LanguageGroup.English ? "_en" : "";
         foreach (var colour in ColourNames)
         {
             panel.allBall.Add(Box("ball_" + colour));
-            panel.allText.Add(Box("ball_caption_" + colour));
+            panel.allText.Add(Box("ball_caption_" + colour + captions));
         }
         // The panel sizes these to their sprites; the scale makes the ball the centre of the card.
         Image(root, "Ball", panel.allBall[0], Place.Centre(0, 170)).Transform.LocalScale = new Vector3(2.2f, 2.2f, 1f);

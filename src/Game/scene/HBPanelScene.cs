@@ -42,6 +42,7 @@ public static class HBPanelScene
         Label(view, "Title", "恭喜发财", Skin.Shout, Place.Centre(0, 300, 640, 110));
         Label(view, "Hint", "现金红包 · 秒到账", Skin.Note, Place.Centre(0, 200, 640, 70));
         panel.openBtn = Button(view, "OpenBtn", Box("hb_open_button"), Place.Centre(0, -90));
+        Translate(panel.openBtn.GetComponent<Image>()!, Box("hb_open_button_en"));
         panel.openBtn.Transform.Breathe(1.08f, 0.6f);
         // On the panel itself, over the envelope's corner: the close-only opening shows it with both views hidden.
         panel.closeBtn = Button(root, "CloseBtn", Main("icon_close"), Place.Centre(330, 580));

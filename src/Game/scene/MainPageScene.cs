@@ -3,6 +3,8 @@ using SwingHome.Game.features;
 using SwingHome.Game.platform;
 using SwingHome.Game.services;
 using SwingHome.Game.ui;
+using SwingHome.Game.i18n;
+using SwingHome.Game.widgets;
 using static SwingHome.Game.scene.PanelKit;
 
 namespace SwingHome.Game.scene;
@@ -97,6 +99,8 @@ public static class MainPageScene
         go.GameObject.AddComponent<CashBtn>();
         Label(go.Transform, "Text", "提现", Skin.Strong.Sized(32), Place.Centre(0, 0, 100, 72));
         var bubble = Image(cash.Transform, "redBG", Main("hint_bubble"), Place.Centre(-6, -106, 390, 96));
+        // The hint bobs toward the balance it speaks of.
+        bubble.GameObject.AddComponent<UIPoint>().value = 6f;
         Label(bubble.Transform, "Text", "", Skin.Strong.Sized(32), Place.Centre(6, -6, 370, 70));
     }
 
@@ -129,6 +133,7 @@ public static class MainPageScene
     {
         var plate = Image(t, "levelPlate", Main("level_plate"), Place.Top(0, -400, 400, 110));
         page.levelTF = Label(plate.Transform, "levelTF", "关卡 1", Skin.Caption.Sized(54), Place.Centre(0, 4, 380, 90));
+        ValueTemplate(page.levelTF, "Level {n}");
 
         var button = Place.Sized(130, 130);
         var left = Column(t, "leftColumn", Place.TopLeft(86, -800, 130, 530), spacing: 70);
@@ -146,13 +151,15 @@ public static class MainPageScene
         // The levels-left digit stands off the button's round face, at its upper left, clear of the icon.
         page.disP2 = Image(page.moFangBtnTwo.Transform, "disP2", null, Place.Centre(-62, 80, 32, 44));
         page.shopBtTwo = IconButton(right, "shopBtTwo", "icon_gift", "皮肤", button);
+
     }
 
     private static void BuildBottomBar(MyMainPage page, Transform t)
     {
         var moFang = Button(t, "moFangBtn", Main("btn_red_big"), Place.Bottom(0, 300, 600, 120));
         page.moFangBtn = moFang;
-        Image(moFang.Transform, "ball", Box("ball_red"), Place.Centre(-205, 6, 84, 84));
+        // The ball rocks, so the way to the next ball catches the eye.
+        Image(moFang.Transform, "ball", Box("ball_red"), Place.Centre(-205, 6, 84, 84)).GameObject.AddComponent<UIRotate>();
         Label(moFang.Transform, "before", "再过", Skin.Caption.Sized(44), Place.Centre(-110, 4, 100, 70));
         page.disP = Image(moFang.Transform, "disP", null, Place.Centre(-30, 4, 58, 80));
         Label(moFang.Transform, "after", "关得彩球", Skin.Caption.Sized(44), Place.Centre(98, 4, 190, 70));
@@ -163,13 +170,27 @@ public static class MainPageScene
 
         page.setBt = IconButton(t, "setBt", "icon_settings", null, Place.BottomRight(-100, 140, 120, 120));
         // The drawer opens upward from the gear; its mask hides the switches while it is closed at size zero.
-        var drawer = Image(t, "maskPan", Main("panel_red"), Place.BottomRight(-100, 210, 150, 320).PivotAt(0.5f, 0f));
+        var drawer = Image(t, "maskPan", Main("panel_red"), Place.BottomRight(-100, 210, 150, 460).PivotAt(0.5f, 0f));
         drawer.GameObject.AddComponent<RectMask2D>();
         page.maskPan = drawer;
         page.set_mus = IconButton(drawer.Transform, "set_mus", "icon_sound_on", null, Place.Bottom(0, 235, 110, 110));
         page.set_mus_w = Image(page.set_mus.Transform, "off", Main("icon_off_slash"), Place.Centre(0, 0, 110, 110));
         page.set_run = IconButton(drawer.Transform, "set_run", "icon_vibrate_on", null, Place.Bottom(0, 95, 110, 110));
         page.set_run_w = Image(page.set_run.Transform, "off", Main("icon_off_slash"), Place.Centre(0, 0, 110, 110));
+        BuildLanguageSwitch(page.setBt.Transform, drawer.Transform);
+    }
+
+    /// <summary>The drawer's language button; its note sits beside the gear, outside the drawer's mask.</summary>
+    private static void BuildLanguageSwitch(Transform gear, Transform drawer)
+    {
+        var button = Button(drawer, "set_lang", Main("btn_gold_small"), Place.Bottom(0, 375, 130, 100));
+        var language = button.GameObject.AddComponent<LanguageSwitch>();
+        language.button = button;
+        language.caption = Label(button.Transform, "Text", "", Skin.Strong.Sized(30), Place.Centre(0, 2, 130, 100));
+        var note = Image(gear, "langNote", Main("hint_bubble"), Place.Centre(-290, 10, 420, 84));
+        Label(note.Transform, "Text", "下次启动生效", Skin.Strong.Sized(32), Place.Centre(8, -4, 380, 60));
+        note.GameObject.SetActive(false);
+        language.note = note.GameObject;
     }
 
     private static void BuildPlayButtons(MyMainPage page, Transform t)

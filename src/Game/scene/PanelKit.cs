@@ -1,6 +1,9 @@
 using SwingHome.Game.features;
+using SwingHome.Game.i18n;
 using SwingHome.Game.services;
 using SwingHome.Game.ui;
+using SwingHome.Game.widgets;
+using SwingHome.Engine.Physics;
 
 namespace SwingHome.Game.scene;
 
@@ -111,10 +114,15 @@ public static class PanelKit
     /// without a sprite stays hidden (it would draw as a white block) until whoever gives it one enables it, unless
     /// it is there to catch presses.
     /// </summary>
-    public static Image Image(Transform parent, string name, Sprite? sprite, Place place, bool hits = false)
+    public static Image Image(Transform parent, string name, Sprite? sprite, Place place, bool hits = false) =>
+        Image<Image>(parent, name, sprite, place, hits);
+
+    /// <summary>An image of one of the custom kinds (<see cref="CircleImage"/>, <see cref="SpriteMeshImage"/>, ...), placed as <see cref="Image(Transform, string, Sprite?, Place, bool)"/>.</summary>
+    public static T Image<T>(Transform parent, string name, Sprite? sprite, Place place, bool hits = false)
+        where T : Image, new()
     {
         var natural = sprite != null ? new Vector2(sprite.Rect.Width, sprite.Rect.Height) : new Vector2(100, 100);
-        var image = Element(parent, name, place with { Size = place.Size ?? natural }).GameObject.AddComponent<Image>();
+        var image = Element(parent, name, place with { Size = place.Size ?? natural }).GameObject.AddComponent<T>();
         image.Sprite = sprite;
         image.Type = sprite is { HasBorder: true } ? ImageType.Sliced : ImageType.Simple;
         image.RaycastTarget = hits;
@@ -140,7 +148,50 @@ public static class PanelKit
             outline.EffectColor = rim;
             outline.EffectDistance = new Vector2(style.RimWidth, -style.RimWidth);
         }
+        if (English.HasChinese(value))
+        {
+            Translate(text, English.Of(value) ?? "");
+        }
         return text;
+    }
+
+    /// <summary>
+    /// Gives a label its translations, applied when it first shows; a longer translation is set smaller to fit the
+    /// label's box. Every label with Chinese text gets one from <see cref="Label"/>.
+    /// </summary>
+    public static TextLanguage Translate(Text label, string english)
+    {
+        var language = label.GameObject.GetComponent<TextLanguage>() ?? label.GameObject.AddComponent<TextLanguage>();
+        language.m_EnglishTxt = english;
+        language.m_DesignedTxt = label.Value;
+        language.m_FitWidth = label.RectTransform.SizeDelta.X;
+        return language;
+    }
+
+    /// <summary>
+    /// Makes a label that the game fills with one value a template: <paramref name="english"/> holds the value's
+    /// place in braces ("Level {n}"), and the game's <see cref="ValueTextLanguage.SetValue"/> fills it.
+    /// </summary>
+    public static ValueTextLanguage ValueTemplate(Text label, string english)
+    {
+        if (label.GameObject.GetComponent<TextLanguage>() is { } fixedText)
+        {
+            // The template takes over: the fixed translation must not run when the label first shows.
+            fixedText.Enabled = false;
+            EngineObject.Destroy(fixedText);
+        }
+        var language = label.GameObject.AddComponent<ValueTextLanguage>();
+        language.m_EnglishTxt = english;
+        language.m_FitWidth = label.RectTransform.SizeDelta.X;
+        return language;
+    }
+
+    /// <summary>Gives an image its picture for English players, shown when it first shows.</summary>
+    public static SpriteLanguage Translate(Image image, Sprite? english)
+    {
+        var language = image.GameObject.AddComponent<SpriteLanguage>();
+        language.m_EnglishSp = english;
+        return language;
     }
 
     /// <summary>The fill of a progress bar, empty, growing from the left as its fill amount rises.</summary>
@@ -154,13 +205,29 @@ public static class PanelKit
     }
 
     /// <summary>A button drawn by an image; the image is what the pointer hits.</summary>
-    public static Button Button(Transform parent, string name, Sprite? sprite, Place place)
+    public static Button Button(Transform parent, string name, Sprite? sprite, Place place) =>
+        Button<Image>(parent, name, sprite, place);
+
+    private static Button Button<T>(Transform parent, string name, Sprite? sprite, Place place)
+        where T : Image, new()
     {
-        var image = Image(parent, name, sprite, place, hits: true);
+        var image = Image<T>(parent, name, sprite, place, hits: true);
         var button = image.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
+        if (sprite?.Name == CloseIcon)
+        {
+            // The cross is small and sits at a card's corner: a wider, unseen area around it takes the press too.
+            var side = image.RectTransform.SizeDelta.X * CloseReach;
+            Image<TransparencyImage>(button.Transform, "Reach", null, Place.Centre(0, 0, side, side), hits: true);
+        }
         return button;
     }
+
+    /// <summary>The close cross of the main atlas, which every panel's close button shows.</summary>
+    public const string CloseIcon = "icon_close";
+
+    /// <summary>How much wider than the cross its press area is.</summary>
+    public const float CloseReach = 1.6f;
 
     /// <summary>A button of <paramref name="style"/> with a centred caption (its first label), moved right of the
     /// video badge when it has one.</summary>
@@ -183,8 +250,10 @@ public static class PanelKit
     /// </summary>
     public static Button IconButton(Transform parent, string name, string icon, string? caption, Place place)
     {
-        var button = Button(parent, name, Main(icon), place);
+        // The icon is a disc: its corners let presses through to what lies around it.
+        var button = Button<PreciseImage>(parent, name, Main(icon), place);
         var side = button.GameObject.RectTransform!.SizeDelta.X;
+        button.GameObject.AddComponent<PolygonCollider2D>().Points = PolygonCollider2D.Regular(24, side * 0.5f);
         if (caption != null)
         {
             Label(button.Transform, "caption", caption, Skin.Caption, Place.Centre(0, -side * 0.5f - 6f, side + 60f, 44f));
@@ -237,9 +306,12 @@ public static class PanelKit
     }
 
     /// <summary>Swells an element to <paramref name="scale"/> and back, for ever: a button that asks to be pressed.</summary>
-    public static void Breathe(this Transform element, float scale, float seconds = 0.7f)
+    public static UIZoom Breathe(this Transform element, float scale, float seconds = 0.7f)
     {
-        element.ScaleTo(scale, seconds).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        var zoom = element.GameObject.AddComponent<UIZoom>();
+        zoom.value = scale - 1f;
+        zoom.time_ = seconds;
+        return zoom;
     }
 
     private static void PlaceIn(RectTransform rect, Place place)

@@ -49,6 +49,7 @@ public static class RedPacketPanelScene
         panel.num = Label(card, "Num", "0.00元", Skin.Shout.Sized(96), Place.Centre(0, 460, 800, 130));
         var packet = Image(card, "Packet", Box("hb_closed"), Place.Centre(0, 20, 480, 653));
         panel.open = Button(packet.Transform, "Open", Box("hb_open_button"), Place.Centre(0, -60, 195, 195));
+        Translate(panel.open.GetComponent<Image>()!, Box("hb_open_button_en"));
         panel.open.Transform.Breathe(1.08f, 0.6f);
         Label(card, "OpenHint", "点击拆红包，存满可提现", Skin.Body.Sized(38), Place.Centre(0, -360, 800, 60));
         start.ti = Button(card, "Ti", "去提现", Skin.GoldButton, Place.Centre(-210, -520, 380, 130));

@@ -1,4 +1,6 @@
 using SwingHome.Game.features;
+using SwingHome.Engine.Physics;
+using SwingHome.Game.widgets;
 using static SwingHome.Game.scene.PanelKit;
 
 namespace SwingHome.Game.scene;
@@ -14,6 +16,12 @@ public static class TurntablePanelScene
 
     /// <summary>Distance of the slot pictures from the face's centre, in its 760-unit picture.</summary>
     public const float SlotRadius = 205f;
+
+    /// <summary>Sides of the face's round mesh.</summary>
+    public const int FaceSides = 48;
+
+    /// <summary>Segments of the lit fan's full circle: ten of them make the fan over one slot.</summary>
+    public const int FanSegments = 60;
 
     /// <summary>Each slot's picture and caption, by slot.</summary>
     public static readonly (string Sprite, string Caption)[] Slots =
@@ -40,7 +48,17 @@ public static class TurntablePanelScene
         panel.backBtn = Button(root, "BackBtn", Main("icon_close"), Place.Centre(440, 800));
 
         Image(root, "Frame", Box("wheel_frame"), Place.Centre(0, 240, 900, 900));
-        var face = Image(root, "Turntable", Box("wheel_face"), Place.Centre(0, 240, 760, 760));
+        // The face is a disc: drawn by a round mesh, its transparent corners cost nothing as it turns.
+        var faceSprite = Box("wheel_face");
+        if (faceSprite != null)
+        {
+            var disc = PolygonCollider2D.Regular(FaceSides, faceSprite.Rect.Width * 0.5f)
+                .Select(p => p + new Vector2(faceSprite.Rect.Width, faceSprite.Rect.Height) * 0.5f).ToList();
+            disc.Add(new Vector2(faceSprite.Rect.Width, faceSprite.Rect.Height) * 0.5f);
+            faceSprite.OverrideGeometry(disc, Enumerable.Range(0, FaceSides)
+                .SelectMany(i => new[] { FaceSides, i, (i + 1) % FaceSides }).ToArray());
+        }
+        var face = Image<SpriteMeshImage>(root, "Turntable", faceSprite, Place.Centre(0, 240, 760, 760));
         panel.turntable = face.GameObject.RectTransform;
         // The first six children are the slots, as the wheel turn expects.
         for (var k = 0; k < Slots.Length; k++)
@@ -53,6 +71,13 @@ public static class TurntablePanelScene
             Label(slot.Transform, "Caption", Slots[k].Caption, k % 2 == 0 ? Skin.Emphasis.Sized(34) : Skin.Caption,
                 Place.Centre(0, 102, 200, 50));
         }
+        // A lit fan over the slot under the pointer (60 degrees about the top), still while the face turns below it.
+        var fan = Image<CircleImage>(root, "Fan", null, Place.Centre(0, 240, 700, 700));
+        fan.segements = FanSegments;
+        fan.showPercent = 1f / Slots.Length;
+        fan.Color = new Color(1f, 0.85f, 0.3f, 0.35f);
+        fan.Enabled = true;
+        fan.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 60f * Mathf.Deg2Rad);
         Image(root, "Pointer", Box("wheel_pointer"), Place.Centre(0, 270, 220, 290));
         for (var i = 0; i < 4; i++)
         {

@@ -1,3 +1,4 @@
+using SwingHome.Game.i18n;
 using SwingHome.Game.services;
 
 namespace SwingHome.Game.ui;
@@ -18,11 +19,12 @@ public static class Elements
 
     public static void SetShown(Component? element, bool shown) => SetShown(element ? element!.GameObject : null, shown);
 
+    /// <summary>Writes a label, in the player's language where a translation exists.</summary>
     public static void SetText(Text? label, string value)
     {
         if (label)
         {
-            label!.Value = value;
+            label!.Value = LanguageManager.Localize(value);
         }
     }
 

@@ -16,6 +16,9 @@ public sealed partial class MyMainPage
     /// <summary>Seconds of the red-packet-rain cooldown.</summary>
     public const int RainCooldown = 180;
 
+    /// <summary>Levels ahead the next colour ball is drawn at most; a target further off is drawn again.</summary>
+    public const int FurthestBallDraw = 5;
+
     /// <summary>The ticker's animation state.</summary>
     public const string PaomaState = "gundongpaoma";
 
@@ -33,7 +36,7 @@ public sealed partial class MyMainPage
         SetText(CashLabel("Text"), info.Hb.ToString("f2", CultureInfo.InvariantCulture) + "元");
         if (CashLabel("redBG/Text") is { } distance)
         {
-            distance.Value = info.isGet3Money ? "完成提现任务后可提现" : "还差" + DistanceText(info.Hb) + "元可提现";
+            SetText(distance, info.isGet3Money ? "完成提现任务后可提现" : "还差" + DistanceText(info.Hb) + "元可提现");
             distance.GameObject.SetActive(!info.realWithd);
             if (info.realWithd)
             {
@@ -52,15 +55,15 @@ public sealed partial class MyMainPage
         {
             if (info.wishTime < 1)
             {
-                wishTF!.Value = "次日许愿翻倍";
+                SetText(wishTF, "次日许愿翻倍");
             }
             else if (info.canWish)
             {
-                wishTF!.Value = "可许愿";
+                SetText(wishTF, "可许愿");
             }
             else if (info.disPoint > 0)
             {
-                wishTF!.Value = "再闯 " + info.disPoint.ToString(CultureInfo.InvariantCulture) + " 关可许愿";
+                SetText(wishTF, "再闯 " + info.disPoint.ToString(CultureInfo.InvariantCulture) + " 关可许愿");
             }
         }
 
@@ -68,9 +71,9 @@ public sealed partial class MyMainPage
         {
             info.tarLevel = row.tarLevel;
         }
-        else if (info.tarLevel < info.Level)
+        else if (info.tarLevel < info.Level || info.tarLevel > info.Level + FurthestBallDraw)
         {
-            info.tarLevel = GameRuntime.Current.Random.Range(info.Level + 4, info.Level + 6);
+            info.tarLevel = GameRuntime.Current.Random.Range(info.Level + 4, info.Level + FurthestBallDraw + 1);
         }
 
         if (info.chongzhi)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using SwingHome.Game.core;
 using SwingHome.Game.data;
+using SwingHome.Game.i18n;
 using SwingHome.Game.services;
 
 namespace SwingHome.Game.ui;
@@ -200,6 +201,7 @@ public sealed partial class MyMainPage : UIBase, INextLevelStep
             maskPan.GameObject.SetActive(true);
         }
         SetText(levelTF, "关卡 " + LevelText);
+        levelTF?.GetComponent<ValueTextLanguage>()?.SetValue(LevelText);
         var level = Info.Level;
         int picture;
         if (TestJson.Instance.ReadJson()?.GetLayout(level) == null)

@@ -47,6 +47,46 @@ public sealed class FileLogSinkTests : IDisposable
         Assert.Equal(21, capture.Lines.Count);
     }
 
+    public static TheoryData<long, long, long, int, string?> Limits => new()
+    {
+        // cap, reserve, free space on the disk, lines that fit (of 108 bytes each), why the file says it stops
+        { 20 * 108, 0, long.MaxValue, 20, "it reached 2 KB for this run" },
+        { 1L << 20, 64 << 10, (64 << 10) + 10 * 108, 10, "the last 64 KB on its disk are kept for saves" },
+        { 1L << 20, 64 << 10, 40 << 10, 0, "the last 40 KB on its disk are kept for saves" },
+        // Past half the reserve even the last line would take room a save needs: the console alone says it.
+        { 1L << 20, 64 << 10, 20 << 10, 0, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Limits))]
+    public void The_file_stops_with_one_line_at_its_cap_or_the_disks_reserve(long cap, long reserve, long free, int fitting, string? why)
+    {
+        var file = new MemoryStream();
+        var writer = new StreamWriter(file, new UTF8Encoding(false)) { AutoFlush = true };
+        // The disk's free space shrinks by what the log writes.
+        using var sink = new FileLogSink(writer, "game.log", toConsole: false, cap, reserve, () => free - file.Length);
+        using var capture = Log.Capture();
+
+        for (var i = 0; i < 40; i++)
+        {
+            Log.Info($"line {i:00} of a run that logs a lot: {new string('x', 60)}");
+        }
+
+        var lines = Encoding.UTF8.GetString(file.ToArray()).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.All(lines[..fitting], (line, i) => Assert.Contains($"line {i:00} ", line));
+        if (why == null)
+        {
+            Assert.Equal(fitting, lines.Length);
+        }
+        else
+        {
+            Assert.Equal(fitting + 1, lines.Length);
+            Assert.EndsWith($"[Warning] The log file game.log stops here: {why}; logging to the console only", lines[^1]);
+        }
+        Assert.False(sink.WritesFile);
+        Assert.Equal(40, capture.Lines.Count);
+    }
+
     [Fact]
     public void The_previous_runs_log_is_kept_as_game_log_1()
     {

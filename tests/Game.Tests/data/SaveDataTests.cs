@@ -198,6 +198,45 @@ public sealed class SaveDataTests
         Assert.Equal(250.5f, strict.lastEarnings);
     }
 
+    [Theory]
+    [InlineData(5.4f, 7)]
+    [InlineData(5.3f, 1)]
+    public void A_read_only_data_folder_plays_its_record_and_writes_nothing(float version, int playedLevel)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "swinghome-tests", Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (new GameRuntime(new EngineOptions { DataDir = dir, Seed = 1 }))
+            {
+                var saved = SaveData.Instance.CreateRecord();
+                saved.FileVersion = version;
+                saved.Level = 7;
+                SaveData.Instance.SavePlayerInfo(Path.Combine(dir, SaveData.ArchiveName), saved);
+                GameRuntime.Current.Prefs.SetInt("music", 0);
+            }
+            var before = Directory.GetFiles(dir).Order(StringComparer.Ordinal).Select(f => (f, File.ReadAllText(f))).ToArray();
+
+            using var rt = new GameRuntime(new EngineOptions { DataDir = dir, DataReadOnly = true, Seed = 1 });
+            using var host = ScriptedHost.Install();
+            SaveData.Instance.InitInfo();
+            var info = SaveData.Instance.GetPlayerInfo()!;
+            Assert.Equal(playedLevel, info.Level);
+            Assert.Equal(0, rt.Prefs.GetInt("music", 1));
+            info.Level++;
+            GameData.Instance.Save();
+            rt.Prefs.SetInt("music", 1);
+
+            // The run goes on with what it changed; the folder is as it was.
+            Assert.Equal(playedLevel + 1, SaveData.Instance.GetPlayerInfo()!.Level);
+            Assert.Equal(1, rt.Prefs.GetInt("music"));
+            Assert.Equal(before, Directory.GetFiles(dir).Order(StringComparer.Ordinal).Select(f => (f, File.ReadAllText(f))).ToArray());
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     [Fact]
     public void A_version_written_as_a_double_expansion_still_counts_as_current()
     {

@@ -3,6 +3,7 @@ using SwingHome.Engine.Timing;
 using SwingHome.Engine.Logging;
 using SwingHome.Engine.Rendering;
 using SwingHome.Engine.Scene;
+using SwingHome.Engine.UI;
 using SwingHome.Engine.UserInput;
 using SwingHome.Game.core;
 using SwingHome.Game.data;
@@ -141,10 +142,35 @@ public class OutPageTests : IDisposable
         Assert.True(move.mIsDrag);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OverTheSavingsPanelThePagesButtonsTakeThePress(bool quit)
+    {
+        var savings = GameObject.FindObjectOfType<RedPacketPanel>(includeInactive: true)!;
+        savings.GameObject.SetActive(true);
+        _rt.Tick();
+        PressBack();
+        Assert.True(Page.GameObject.ActiveSelf);
+
+        Press(quit ? Page.btn_OK! : Page.btn_Cancel!);
+        _rt.Tick();
+
+        Assert.Equal(quit, _rt.Runtime.QuitRequested);
+        Assert.Equal(!quit, !Page.GameObject.ActiveSelf);
+        Assert.True(savings.GameObject.ActiveSelf);
+    }
+
     private void PressBack()
     {
         _rt.Runtime.Input.PressKey(KeyCode.Escape);
         _rt.Tick();
+    }
+
+    private void Press(Button button)
+    {
+        var bounds = RectTransformUtility.GetCanvasBounds(button.Transform);
+        Press(Canvas.MapCanvasToScreen(bounds.Center, _rt.Runtime.ScreenSize));
     }
 
     private void Press(Vector2 at)

@@ -140,7 +140,10 @@ public class StatusDisplayTests
     [InlineData(60, 59, true)]
     [InlineData(60, 62, false)]
     [InlineData(60, 60, false)]
-    public void TheNextColourBallLevelIsDrawnOnlyWhenTheLevelPassedIt(int level, int target, bool drawn)
+    [InlineData(60, 65, false)]
+    // Further than any draw reaches (an edited record): the count would need a digit picture that does not exist.
+    [InlineData(60, 75, true)]
+    public void TheNextColourBallLevelIsDrawnWhenTheLevelPassedItOrItLiesBeyondADraw(int level, int target, bool drawn)
     {
         using var f = Home(info =>
         {

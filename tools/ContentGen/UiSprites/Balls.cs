@@ -7,6 +7,7 @@ namespace SwingHome.ContentGen.UiSprites;
 internal static class Balls
 {
     private static readonly string[] Captions = ["红色彩球", "橙色彩球", "黄色彩球", "绿色彩球", "蓝色彩球", "紫色彩球"];
+    private static readonly string[] EnglishCaptions = ["RED BALL", "ORANGE BALL", "YELLOW BALL", "GREEN BALL", "BLUE BALL", "PURPLE BALL"];
 
     public static void Draw(SKCanvas c, SKRect box, string family, string variant)
     {
@@ -18,8 +19,11 @@ internal static class Balls
             case "ball":
                 Sphere(c, box.MidX, box.MidY - 3, box.Width * 0.42f, Palette.Balls[int.Parse(variant)], true);
                 break;
+            case "caption" when variant.EndsWith("en", StringComparison.Ordinal):
+                Caption(c, box, int.Parse(variant[..^2]), EnglishCaptions);
+                break;
             case "caption":
-                Caption(c, box, int.Parse(variant));
+                Caption(c, box, int.Parse(variant), Captions);
                 break;
             case "synth":
                 Turntable(c, box);
@@ -65,7 +69,7 @@ internal static class Balls
         c.DrawPath(dash, p);
     }
 
-    private static void Caption(SKCanvas c, SKRect box, int colour)
+    private static void Caption(SKCanvas c, SKRect box, int colour, string[] captions)
     {
         var tone = Palette.Balls[colour];
         var band = SKRect.Create(box.Left + 26, box.Top + 8, box.Width - 52, box.Height - 22);
@@ -82,7 +86,7 @@ internal static class Balls
         Ink.FillV(c, shape, tone.Light, tone.Mid, tone.Dark);
         Ink.Stroke(c, shape, SKColors.White.WithAlpha(200), 3);
         var text = SKRect.Create(band.Left + 22, band.Top + 12, band.Width - 44, band.Height - 24);
-        Glyphs.Plain(c, Captions[colour], text, SKColors.White, tone.Edge, 4);
+        Glyphs.Plain(c, captions[colour], text, SKColors.White, tone.Edge, 4);
     }
 
     private static void Turntable(SKCanvas c, SKRect box)

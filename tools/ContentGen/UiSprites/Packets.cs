@@ -13,7 +13,8 @@ internal static class Packets
             case "closed": Closed(c, box, false); break;
             case "new": Closed(c, box, true); break;
             case "open": Opened(c, box); break;
-            case "button": OpenButton(c, box.MidX, box.MidY - 4, box.Width * 0.44f); break;
+            case "button": OpenButton(c, box.MidX, box.MidY - 4, box.Width * 0.44f, "开"); break;
+            case "buttonen": OpenButton(c, box.MidX, box.MidY - 4, box.Width * 0.44f, "OPEN"); break;
             case "rain": Rain(c, box); break;
             case "badge": Ribbon(c, box); break;
             default: throw new ArgumentException("No packet " + variant);
@@ -185,8 +186,8 @@ internal static class Packets
         Currency.Coin(c, r.MidX, pocketTop + 76, 40);
     }
 
-    /// <summary>Gold coin button with the character 开 (open).</summary>
-    public static void OpenButton(SKCanvas c, float cx, float cy, float r)
+    /// <summary>Gold coin button with the word open (开 for Chinese players).</summary>
+    public static void OpenButton(SKCanvas c, float cx, float cy, float r, string word)
     {
         using var rim = Shapes.Circle(cx, cy, r);
         Ink.Shadow(c, rim, r * 0.06f, r * 0.08f, 130);
@@ -195,7 +196,11 @@ internal static class Packets
         Ink.FillRadial(c, face, new SKPoint(cx - r * 0.3f, cy - r * 0.35f), r * 1.4f, [Hex(0xFFF8D0), Gold, Amber]);
         using var ring = Shapes.Circle(cx, cy, r * 0.74f);
         Ink.Stroke(c, ring, Hex(0xC97A10, 170), r * 0.04f);
-        Glyphs.Plain(c, "开", SKRect.Create(cx - r * 0.46f, cy - r * 0.46f, r * 0.92f, r * 0.92f), Hex(0x8E1A0E), Hex(0xFFF2B0), r * 0.03f);
+        // A Latin word is wide and low: it gets the coin's width and a third of its height.
+        var glyphBox = word.Length == 1
+            ? SKRect.Create(cx - r * 0.46f, cy - r * 0.46f, r * 0.92f, r * 0.92f)
+            : SKRect.Create(cx - r * 0.6f, cy - r * 0.2f, r * 1.2f, r * 0.4f);
+        Glyphs.Plain(c, word, glyphBox, Hex(0x8E1A0E), Hex(0xFFF2B0), r * 0.03f);
         using var shine = Shapes.Oval(SKRect.Create(cx - r * 0.6f, cy - r * 0.78f, r * 0.8f, r * 0.34f));
         shine.Transform(SKMatrix.CreateRotationDegrees(-20, cx - r * 0.2f, cy - r * 0.6f));
         Ink.Fill(c, shine, SKColors.White.WithAlpha(120));

@@ -122,6 +122,7 @@ internal static class SpriteCatalog
         Add("hb_new", 720, 980, "packet.new", "new-player red packet, closed, with gold ribbon");
         Add("hb_open", 720, 980, "packet.open", "red packet opened, cream card for the amount");
         Add("hb_open_button", 260, 260, "packet.button", "gold coin button with 开");
+        Add("hb_open_button_en", 260, 260, "packet.buttonen", "gold coin button with OPEN, for English players");
         Add("hb_rain", 150, 190, "packet.rain", "falling red packet of the rain");
         Add("hb_fenhong_badge", 360, 130, "packet.badge", "dividend ribbon of the opened packet");
         for (var f = 0; f < 4; f++)
@@ -163,6 +164,7 @@ internal static class SpriteCatalog
         {
             Add($"ball_{BallColours[i]}", 170, 170, $"ball.{i}", $"colour ball {i}: {BallColours[i]}");
             Add($"ball_caption_{BallColours[i]}", 280, 90, $"caption.{i}", $"caption ribbon of colour {i}");
+            Add($"ball_caption_{BallColours[i]}_en", 280, 90, $"caption.{i}en", $"caption ribbon of colour {i}, in English");
         }
         Add("ball_empty", 170, 170, "ball.empty", "empty colour-ball socket");
         Add("synth_turntable", 780, 780, "synth.turntable", "synthesis turntable with six sockets");

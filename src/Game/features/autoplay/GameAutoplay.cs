@@ -447,7 +447,7 @@ public sealed partial class GameAutoplay : Component
         {
             Log.Error(line);
         }
-        if (GameRuntime.Current.DataDir is { } dir)
+        if (GameRuntime.Current.DataDir is { } dir && !GameRuntime.Current.DataReadOnly)
         {
             // The run ends with its code whether or not the summary can be written.
             try

@@ -47,8 +47,7 @@ internal static partial class Soak
                 {
                     var level = int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
                     var rss = Resident(process.Id, "VmRSS");
-                    atLevel.TryAdd(level, (clock.Elapsed.TotalSeconds, rss));
-                    if (level % 10 == 1)
+                    if (atLevel.TryAdd(level, (clock.Elapsed.TotalSeconds, rss)) && level % 10 == 1)
                     {
                         Console.WriteLine($"  level {level,3} at {clock.Elapsed.TotalSeconds,5:F0} s: resident {rss / 1024.0:F1} MB");
                     }

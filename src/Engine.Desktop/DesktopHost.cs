@@ -19,7 +19,7 @@ public sealed class DesktopHost : Xna.Game
     public const int ExitNoDisplay = 3;
 
     private readonly DesktopHostOptions _options;
-    private readonly Func<Vector2, GameRuntime> _createRuntime;
+    private readonly Task<GameRuntime> _building;
     private readonly Xna.GraphicsDeviceManager _graphics;
     private readonly InputFeeder _input = new();
     private readonly FrameStats _stats = new();
@@ -34,10 +34,10 @@ public sealed class DesktopHost : Xna.Game
     private string? _pendingShot;
     private static bool _drewAFrame;
 
-    private DesktopHost(DesktopHostOptions options, Func<Vector2, GameRuntime> createRuntime)
+    private DesktopHost(DesktopHostOptions options, Task<GameRuntime> building)
     {
         _options = options;
-        _createRuntime = createRuntime;
+        _building = building;
         _graphics = new Xna.GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
@@ -74,7 +74,11 @@ public sealed class DesktopHost : Xna.Game
         }
         try
         {
-            using var host = new DesktopHost(options, createRuntime);
+            // The game needs no window to be built: it is built on a worker while SDL opens the window and GL
+            // starts, and taken over in LoadContent. The engine becomes the main thread's own at its first tick.
+            var view = Letterbox.Fit(options.Width, options.Height);
+            var building = Task.Run(() => createRuntime(new Vector2(view.Width, view.Height)));
+            using var host = new DesktopHost(options, building);
             host.Run();
             return host.ExitCode;
         }
@@ -119,7 +123,7 @@ public sealed class DesktopHost : Xna.Game
     {
         _input.Install();
         UpdateView();
-        _runtime = _createRuntime(new Vector2(_view.Width, _view.Height));
+        _runtime = _building.GetAwaiter().GetResult();
         _runtime.ScreenSize = new Vector2(_view.Width, _view.Height);
         _renderer = new FrameRenderer(GraphicsDevice, _runtime.Assets.Root);
         _renderer.Warm(_runtime);

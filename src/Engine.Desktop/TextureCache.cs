@@ -17,7 +17,7 @@ namespace SwingHome.Engine.Desktop;
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
-    public const long DefaultBudgetBytes = 24L << 20;
+    public const long DefaultBudgetBytes = 16L << 20;
 
     private readonly GraphicsDevice _device;
     private readonly BoundedCache<EngineTexture, Entry> _entries;

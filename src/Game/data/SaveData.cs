@@ -124,7 +124,31 @@ public sealed class SaveData : CSingleton<SaveData>
         {
             Log.Error("读档错误");
             Log.Warning($"{filePath}: {e.Message}");
+            KeepAside(filePath);
             return null;
+        }
+    }
+
+    /// <summary>The name a damaged or unreadable archive is kept under once a new record is to take its place.</summary>
+    public static string SetAsideName(string filePath) => filePath + ".bad";
+
+    // The new record will overwrite the archive; a file that only could not be read this once (or that a player may
+    // still mend by hand) is moved aside first, so nothing of it is lost. Only the newest such file is kept.
+    private static void KeepAside(string filePath)
+    {
+        if (GameRuntime.Current.DataReadOnly)
+        {
+            return;
+        }
+        var aside = SetAsideName(filePath);
+        try
+        {
+            File.Move(filePath, aside, overwrite: true);
+            Log.Warning($"{filePath}: kept as {aside}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Log.Warning($"{filePath}: could not be kept aside: {e.Message}");
         }
     }
 

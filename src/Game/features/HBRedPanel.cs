@@ -1,6 +1,5 @@
 using System.Globalization;
 using SwingHome.Game.data;
-using SwingHome.Game.i18n;
 using SwingHome.Game.platform;
 using SwingHome.Game.ui;
 
@@ -218,11 +217,11 @@ public sealed class HBRedPanel : UIBase
         var page = gamePage.Transform;
         if (page.ChildCount > CountdownIndex && page.GetChild(CountdownIndex).GameObject.GetComponent<Text>() is { } countdown)
         {
-            countdown.Value = LanguageManager.Localize(CountdownText(gameTime));
+            SetText(countdown, CountdownText(gameTime));
         }
         if (page.ChildCount > CaughtIndex && page.GetChild(CaughtIndex).GameObject.GetComponent<Text>() is { } caught)
         {
-            caught.Value = LanguageManager.Localize(CaughtText(getHbNum));
+            SetText(caught, CaughtText(getHbNum));
         }
     }
 

@@ -1,5 +1,4 @@
 using SwingHome.Game.data;
-using SwingHome.Game.i18n;
 using SwingHome.Game.platform;
 using SwingHome.Game.services;
 using SwingHome.Game.ui;
@@ -90,7 +89,7 @@ public sealed class WishPage : UIBase
         }
         if (monTF)
         {
-            monTF!.Value = LanguageManager.Localize(GameData.Instance.RandomHB() >= 1 ? WideRange : NarrowRange);
+            SetText(monTF, GameData.Instance.RandomHB() >= 1 ? WideRange : NarrowRange);
         }
     }
 

@@ -189,6 +189,13 @@ public static partial class English
         ["点按一行换一个答案"] = "Tap a row to change its answer",
         ["提前关闭"] = "Close early",
         ["收起"] = "Fold",
+        ["关闭"] = "Close",
+        ["倒计时结束即看完；提前关闭没有奖励"] = "Watched when the countdown ends; closing early gives no reward",
+        ["插屏广告关闭即算展示过"] = "An interstitial counts as shown once closed",
+        ["在线"] = "online",
+        ["离线"] = "offline",
+        ["(空)"] = "(empty)",
+        ["(失败)"] = "(fails)",
 
         // Said by the game as things change
         ["大于0点刷新"] = "Refills after 0:00",
@@ -219,6 +226,20 @@ public static partial class English
         (TickerEntry(), "ID $1 cashed out ¥$2"),
     ];
 
+    /// <summary>Captions that lead a value the game appends ("网络: " and whether it is on).</summary>
+    private static readonly (string Chinese, string English)[] Prefixes =
+    [
+        ("网络: ", "Network: "),
+        ("重玩插屏频率: ", "Restart interstitials: "),
+        ("过关插屏频率: ", "Level interstitials: "),
+        ("提现历史: ", "Withdrawal history: "),
+        ("昵称: ", "Nickname: "),
+        ("头像: ", "Avatar: "),
+        ("兑换币: ", "Coins: "),
+        ("激励视频 · ", "Rewarded video · "),
+        ("插屏广告 · ", "Interstitial · "),
+    ];
+
     /// <summary>The English of a designed text, or none when it has no translation.</summary>
     public static string? Of(string designed)
     {
@@ -232,6 +253,15 @@ public static partial class English
             {
                 var replaced = pattern.Replace(designed, replacement);
                 return HasChinese(replaced) ? null : replaced;
+            }
+        }
+        foreach (var (chinese, lead) in Prefixes)
+        {
+            if (designed.StartsWith(chinese, StringComparison.Ordinal))
+            {
+                var rest = designed[chinese.Length..];
+                // What follows is a value: a name stays as the player wrote it.
+                return lead + (Of(rest) ?? rest);
             }
         }
         return null;

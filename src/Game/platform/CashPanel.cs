@@ -319,7 +319,7 @@ public sealed class CashPanel : UIBase
             return;
         }
         isCli = true;
-        money.Value = NotEnough;
+        SetText(money, NotEnough);
         money.GameObject.SetActive(true);
         var label = money;
         var t = label.Transform;

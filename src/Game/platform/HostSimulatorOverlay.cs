@@ -1,4 +1,5 @@
 using SwingHome.Game.core;
+using SwingHome.Game.i18n;
 
 namespace SwingHome.Game.platform;
 
@@ -126,7 +127,7 @@ public sealed class HostSimulatorOverlay : Component
     {
         if (button && button!.GetComponentInChildren<Text>(includeInactive: true) is { } label)
         {
-            label.Value = caption;
+            label.Value = LanguageManager.Localize(caption);
         }
     }
 
@@ -140,6 +141,7 @@ public sealed class HostSimulatorOverlay : Component
 
     private static void SetText(Text? label, string value)
     {
+        value = LanguageManager.Localize(value);
         if (label && label!.Value != value)
         {
             label.Value = value;

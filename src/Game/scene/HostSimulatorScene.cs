@@ -1,4 +1,5 @@
 using SwingHome.Game.platform;
+using SwingHome.Game.widgets;
 using static SwingHome.Game.scene.PanelKit;
 
 namespace SwingHome.Game.scene;
@@ -24,6 +25,8 @@ public static class HostSimulatorScene
 
         // At the left edge, clear of the main page's buttons and of the bottom row where the skip button shows.
         overlay.hostBtn = Button(root, "HostBtn", Main("sim_host_button"), Place.Centre(-460, -640));
+        // Where it still covers something, the tester drags it aside; a drag never presses it.
+        overlay.hostBtn.GameObject.AddComponent<UIDrag>();
         BuildControls(overlay, root);
         BuildAd(overlay, root);
         BuildLogin(overlay, root);

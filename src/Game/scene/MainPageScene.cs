@@ -98,7 +98,8 @@ public static class MainPageScene
         var go = Image(cash.Transform, "withdraw", Main("btn_gold_small"), Place.Centre(150, 0, 100, 72));
         go.GameObject.AddComponent<CashBtn>();
         Label(go.Transform, "Text", "提现", Skin.Strong.Sized(32), Place.Centre(0, 0, 100, 72));
-        var bubble = Image(cash.Transform, "redBG", Main("hint_bubble"), Place.Centre(-6, -106, 390, 96));
+        // It hangs below the bar but is part of the button: a press on it opens the cash-out page.
+        var bubble = Image(cash.Transform, "redBG", Main("hint_bubble"), Place.Centre(-6, -106, 390, 96), hits: true);
         // The hint bobs toward the balance it speaks of.
         bubble.GameObject.AddComponent<UIPoint>().value = 6f;
         Label(bubble.Transform, "Text", "", Skin.Strong.Sized(32), Place.Centre(6, -6, 370, 70));
@@ -170,23 +171,24 @@ public static class MainPageScene
 
         page.setBt = IconButton(t, "setBt", "icon_settings", null, Place.BottomRight(-100, 140, 120, 120));
         // The drawer opens upward from the gear; its mask hides the switches while it is closed at size zero.
-        var drawer = Image(t, "maskPan", Main("panel_red"), Place.BottomRight(-100, 210, 150, 460).PivotAt(0.5f, 0f));
+        var drawer = Image(t, "maskPan", Main("panel_red"), Place.BottomRight(-100, 210, 150, 320).PivotAt(0.5f, 0f));
         drawer.GameObject.AddComponent<RectMask2D>();
         page.maskPan = drawer;
-        page.set_mus = IconButton(drawer.Transform, "set_mus", "icon_sound_on", null, Place.Bottom(0, 235, 110, 110));
-        page.set_mus_w = Image(page.set_mus.Transform, "off", Main("icon_off_slash"), Place.Centre(0, 0, 110, 110));
-        page.set_run = IconButton(drawer.Transform, "set_run", "icon_vibrate_on", null, Place.Bottom(0, 95, 110, 110));
-        page.set_run_w = Image(page.set_run.Transform, "off", Main("icon_off_slash"), Place.Centre(0, 0, 110, 110));
+        // Three switches in the drawer's height, which stays clear of the home chest above it.
+        page.set_mus = IconButton(drawer.Transform, "set_mus", "icon_sound_on", null, Place.Bottom(0, 172, 92, 92));
+        page.set_mus_w = Image(page.set_mus.Transform, "off", Main("icon_off_slash"), Place.Centre(0, 0, 92, 92));
+        page.set_run = IconButton(drawer.Transform, "set_run", "icon_vibrate_on", null, Place.Bottom(0, 66, 92, 92));
+        page.set_run_w = Image(page.set_run.Transform, "off", Main("icon_off_slash"), Place.Centre(0, 0, 92, 92));
         BuildLanguageSwitch(page.setBt.Transform, drawer.Transform);
     }
 
     /// <summary>The drawer's language button; its note sits beside the gear, outside the drawer's mask.</summary>
     private static void BuildLanguageSwitch(Transform gear, Transform drawer)
     {
-        var button = Button(drawer, "set_lang", Main("btn_gold_small"), Place.Bottom(0, 375, 130, 100));
+        var button = Button(drawer, "set_lang", Main("btn_gold_small"), Place.Bottom(0, 268, 130, 84));
         var language = button.GameObject.AddComponent<LanguageSwitch>();
         language.button = button;
-        language.caption = Label(button.Transform, "Text", "", Skin.Strong.Sized(30), Place.Centre(0, 2, 130, 100));
+        language.caption = Label(button.Transform, "Text", "", Skin.Strong.Sized(28), Place.Centre(0, 2, 120, 84));
         var note = Image(gear, "langNote", Main("hint_bubble"), Place.Centre(-290, 10, 420, 84));
         Label(note.Transform, "Text", "下次启动生效", Skin.Strong.Sized(32), Place.Centre(8, -4, 380, 60));
         note.GameObject.SetActive(false);

@@ -157,6 +157,7 @@ public sealed class SaveDataTests
         var stored = SaveData.Instance.LoadPlayerInfo(ArchivePath(rt))!;
         Assert.Equal(5.4f, stored.FileVersion);
         Assert.Equal(info.playerID, stored.playerID);
+        var aside = SaveData.SetAsideName(ArchivePath(rt));
         if (line == null)
         {
             Assert.Empty(cap.Lines);
@@ -165,6 +166,12 @@ public sealed class SaveDataTests
         {
             Assert.Equal(1, cap.Count(line));
             Assert.DoesNotContain("存档失败", cap.Lines);
+        }
+        // Only a file that could not be read is kept aside; an empty one or an old version holds nothing to keep.
+        Assert.Equal(line == "读档错误", File.Exists(aside));
+        if (line == "读档错误")
+        {
+            Assert.Equal(content, File.ReadAllText(aside));
         }
     }
 

@@ -35,6 +35,27 @@ public sealed class CashPanelTests
         f.Rt.Tick();
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("redBG")]
+    public void The_home_screens_balance_bar_and_its_distance_bubble_both_open_the_page(string part)
+    {
+        using var f = Scene(info => info.Level = 3);
+        f.Rt.Tick();
+        var pressed = part == "" ? f.Page.cashBtn!.Transform : f.Page.cashBtn!.Transform.Find(part)!;
+        Assert.True(pressed.GameObject.ActiveInHierarchy);
+
+        var at = Canvas.MapCanvasToScreen(RectTransformUtility.GetCanvasBounds(pressed).Center, f.Rt.Runtime.ScreenSize);
+        f.Rt.Runtime.Input.SetPointer(at, true);
+        f.Rt.Tick();
+        f.Rt.Runtime.Input.SetPointer(at, false);
+        f.Rt.Tick();
+
+        // The bubble hangs below the bar: a press on it must not fall through to the picture and start the level.
+        Assert.True(Cash.GameObject.ActiveSelf);
+        Assert.False(f.Ctrl.isStar);
+    }
+
     private static void OpenFromHome(MainPageFixture f)
     {
         f.Rt.Tick();

@@ -251,11 +251,11 @@ internal sealed class WorldRenderer : IDisposable
                 continue;
             }
             ConfigureMeshEffect(fx, mat, cam);
-            if (s == 1 && fx.LightingEnabled && mat.GetFloat(WoodFinish.EdgeLight) is > 0f and var edge)
+            if (s == 1 && fx.LightingEnabled && WoodFinish.EdgeFactor(mat) is var edge && edge != 1f)
             {
-                // The chamfer reads as a lit rim around the piece, whatever lies behind it.
-                fx.DiffuseColor *= 1f + edge;
-                fx.EmissiveColor = new Xna.Vector3(edge * 0.3f);
+                // The chamfer is the piece's outline: dark round pale wood, lit round stained wood.
+                fx.DiffuseColor *= edge;
+                fx.EmissiveColor = new Xna.Vector3(MathF.Max(0f, edge - 1f) * 0.15f);
             }
             _device.SetVertexBuffer(gpu.GetVertices(mat.MainTextureScale, mat.MainTextureOffset));
             var reveal = PictureReveal.Reveals(mat);

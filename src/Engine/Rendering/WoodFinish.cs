@@ -3,7 +3,8 @@ namespace SwingHome.Engine.Rendering;
 /// <summary>
 /// The wood finish of the lit piece materials: a black main colour stains the wood dark (grain kept) instead of
 /// blacking it out, to the share <see cref="Stain"/> of its light; sub-mesh 1 (the chamfered front edge and walls)
-/// catches <see cref="EdgeLight"/> more light, so a piece's outline stays visible over another piece.
+/// is the piece's outline by <see cref="EdgeLight"/>: darker round pale wood, so a movable piece stays apart from the
+/// one behind it, and lit round stained wood, so a locked piece keeps a bright edge.
 /// </summary>
 public static class WoodFinish
 {
@@ -13,6 +14,22 @@ public static class WoodFinish
 
     /// <summary>The hue of the stain: a warm walnut, multiplied by the share of light it keeps.</summary>
     public static readonly Mathematics.Color StainHue = new(1f, 0.78f, 0.62f, 1f);
+
+    /// <summary>
+    /// How much light the outline (sub-mesh 1) gets relative to the face: 1 - e for a white main colour, 1 + 2e for a
+    /// black one, in between for grey; 1 without <see cref="EdgeLight"/>.
+    /// </summary>
+    public static float EdgeFactor(Material material)
+    {
+        var e = material.GetFloat(EdgeLight);
+        if (e <= 0f)
+        {
+            return 1f;
+        }
+        var c = material.Color;
+        var pale = Math.Clamp((c.R + c.G + c.B) / 3f, 0f, 1f);
+        return pale * (1f - e) + (1f - pale) * (1f + 2f * e);
+    }
 
     /// <summary>The colour a material's main colour is drawn with, stain applied.</summary>
     public static Mathematics.Color Diffuse(Material material)

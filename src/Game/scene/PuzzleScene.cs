@@ -29,6 +29,13 @@ public sealed class PuzzleScene
 
     public MoveScript Move { get; private set; } = null!;
 
+    /// <summary>
+    /// The scene's pull multiplier. Tried with the mouse on levels 1, 4 and 5: at 1.5 a quick pull leaves the piece
+    /// half-way behind the hand, at 2.5 and up it runs past the hand and off the playfield; at 2 the grabbed point ends
+    /// about under the pointer.
+    /// </summary>
+    public const float PullMultiplier = 2f;
+
     public GameObject Root { get; private set; } = null!;
 
     public GameObject OutImg { get; private set; } = null!;
@@ -147,6 +154,7 @@ public sealed class PuzzleScene
         Play.cheLevel = options.Level;
         Move = game.AddComponent<MoveScript>();
         Move.game = game;
+        Move.bei = PullMultiplier;
     }
 
     /// <summary>What the designer places under the root in the preview and design modes.</summary>

@@ -10,8 +10,8 @@ public sealed class SkinsGenerator : IGenerator
 {
     private const int Size = 256;
 
-    /// <summary>Locked pieces keep 42% of the light as a walnut stain; the chamfered edge catches 35% more light.</summary>
-    private const string PieceFinish = "{ \"_Stain\": 0.42, \"_EdgeLight\": 0.35 }";
+    /// <summary>Locked pieces keep 42% of the light as a walnut stain; the chamfered edge, their outline, is 45% darker on pale wood and 90% lighter on stained wood.</summary>
+    private const string PieceFinish = "{ \"_Stain\": 0.42, \"_EdgeLight\": 0.45 }";
 
     private static readonly (string Title, Func<float, float, TileNoise, Rgb> Paint, float Lift)[] _skins =
     {

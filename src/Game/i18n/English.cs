@@ -98,7 +98,7 @@ public static partial class English
         ["解锁"] = "Unlock",
         ["看视频领"] = "Watch to get",
         ["获得新背景"] = "New background!",
-        ["领取新皮肤"] = "New skin!",
+        ["领取新皮肤"] = "Get the new skin",
         ["金币"] = "Coins",
         ["金币翻倍"] = "Double coins",
 

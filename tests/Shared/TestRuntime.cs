@@ -1,4 +1,7 @@
+using System.Numerics;
 using SwingHome.Engine;
+using SwingHome.Engine.Scene;
+using SwingHome.Engine.UI;
 
 namespace SwingHome.Tests;
 
@@ -19,6 +22,20 @@ public sealed class TestRuntime : IDisposable
 
     /// <summary>One frame at 60 FPS, or <paramref name="frames"/> of them.</summary>
     public void Tick(int frames = 1, float dt = 1f / 60f) => Runtime.Run(frames, dt);
+
+    /// <summary>The screen point at the centre of a UI element, where a player would aim.</summary>
+    public Vector2 ScreenCentre(Transform element) =>
+        Canvas.MapCanvasToScreen(RectTransformUtility.GetCanvasBounds(element).Center, Runtime.ScreenSize);
+
+    /// <summary>Presses and releases the centre of a UI element, one frame each.</summary>
+    public void Tap(Transform element)
+    {
+        var at = ScreenCentre(element);
+        Runtime.Input.SetPointer(at, true);
+        Tick();
+        Runtime.Input.SetPointer(at, false);
+        Tick();
+    }
 
     public void Dispose()
     {

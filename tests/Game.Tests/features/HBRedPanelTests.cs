@@ -157,8 +157,7 @@ public class HBRedPanelTests
 
     private static void PressPacket(RewardFixture f, GameObject packet)
     {
-        var bounds = RectTransformUtility.GetCanvasBounds(packet.Transform);
-        var at = Canvas.MapCanvasToScreen(bounds.Center, f.Rt.Runtime.ScreenSize);
+        var at = f.Rt.ScreenCentre(packet.Transform);
         f.Rt.Runtime.Input.SetPointer(at, true);
         f.Rt.Tick();
         Assert.True(packet.GetComponent<HBRain>()!.Caught);

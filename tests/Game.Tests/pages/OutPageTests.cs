@@ -169,8 +169,7 @@ public class OutPageTests : IDisposable
 
     private void Press(Button button)
     {
-        var bounds = RectTransformUtility.GetCanvasBounds(button.Transform);
-        Press(Canvas.MapCanvasToScreen(bounds.Center, _rt.Runtime.ScreenSize));
+        Press(_rt.ScreenCentre(button.Transform));
     }
 
     private void Press(Vector2 at)

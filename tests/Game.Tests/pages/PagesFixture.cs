@@ -109,12 +109,7 @@ internal sealed class PagesFixture : IDisposable
     {
         Assert.NotNull(button);
         Assert.True(button!.GameObject.ActiveInHierarchy, button.Name + " is not on screen");
-        var bounds = RectTransformUtility.GetCanvasBounds(button.Transform);
-        var at = Canvas.MapCanvasToScreen(bounds.Center, Rt.Runtime.ScreenSize);
-        Rt.Runtime.Input.SetPointer(at, true);
-        Rt.Tick();
-        Rt.Runtime.Input.SetPointer(at, false);
-        Rt.Tick();
+        Rt.Tap(button.Transform);
     }
 
     public static bool Shown(Component? element) => element != null && element.GameObject.ActiveInHierarchy;

@@ -28,11 +28,7 @@ public sealed class CashPanelTests
     {
         Assert.NotNull(button);
         Assert.True(button!.GameObject.ActiveInHierarchy, button.Name + " is not on screen");
-        var at = Canvas.MapCanvasToScreen(RectTransformUtility.GetCanvasBounds(button.Transform).Center, f.Rt.Runtime.ScreenSize);
-        f.Rt.Runtime.Input.SetPointer(at, true);
-        f.Rt.Tick();
-        f.Rt.Runtime.Input.SetPointer(at, false);
-        f.Rt.Tick();
+        f.Rt.Tap(button.Transform);
     }
 
     [Theory]
@@ -45,11 +41,7 @@ public sealed class CashPanelTests
         var pressed = part == "" ? f.Page.cashBtn!.Transform : f.Page.cashBtn!.Transform.Find(part)!;
         Assert.True(pressed.GameObject.ActiveInHierarchy);
 
-        var at = Canvas.MapCanvasToScreen(RectTransformUtility.GetCanvasBounds(pressed).Center, f.Rt.Runtime.ScreenSize);
-        f.Rt.Runtime.Input.SetPointer(at, true);
-        f.Rt.Tick();
-        f.Rt.Runtime.Input.SetPointer(at, false);
-        f.Rt.Tick();
+        f.Rt.Tap(pressed);
 
         // The bubble hangs below the bar: a press on it must not fall through to the picture and start the level.
         Assert.True(Cash.GameObject.ActiveSelf);

@@ -36,11 +36,7 @@ public sealed class SimulatedHostTests
             Assert.True(button!.GameObject.ActiveInHierarchy, button.Name + " is not on screen");
             // A view that just opened is laid out by the next frame's layout pass.
             Rt.Tick();
-            var at = Canvas.MapCanvasToScreen(RectTransformUtility.GetCanvasBounds(button.Transform).Center, Rt.Runtime.ScreenSize);
-            Rt.Runtime.Input.SetPointer(at, true);
-            Rt.Tick();
-            Rt.Runtime.Input.SetPointer(at, false);
-            Rt.Tick();
+            Rt.Tap(button.Transform);
         }
 
         public void Dispose()

@@ -39,6 +39,9 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Draw calls of the last frame: world, then canvases.</summary>
     public (int World, int Ui) DrawCalls => (_world.DrawCalls, _ui.DrawCalls);
 
+    /// <summary>The canvases' cached layers in the last frame, and how many of them were drawn again.</summary>
+    public (int Layers, int Redrawn) UiLayers => _ui.LayerStats;
+
     /// <summary>GPU textures and buffers released since the count was last taken.</summary>
     public int TakeReleased()
     {
@@ -127,6 +130,8 @@ internal sealed class FrameRenderer : IDisposable
 
     private void DrawInto(RenderTarget2D? target, GameRuntime runtime, Xna.Rectangle view)
     {
+        // The canvases' cached layers are drawn first: binding the frame's target after them would clear it.
+        var covered = _ui.Prepare(runtime, view, _batch);
         _device.SetRenderTarget(target);
         var pp = _device.PresentationParameters;
         var full = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
@@ -134,7 +139,7 @@ internal sealed class FrameRenderer : IDisposable
         _device.ScissorRectangle = full.Bounds;
         _device.Clear(Xna.Color.Black);
         _device.Viewport = new Viewport(view);
-        if (_ui.Prepare(runtime))
+        if (covered)
         {
             _world.Skip();
         }
@@ -148,6 +153,21 @@ internal sealed class FrameRenderer : IDisposable
             _device.Viewport = full;
             _device.ScissorRectangle = full.Bounds;
         }
+    }
+
+    /// <summary>
+    /// Draws the last frame again off-screen, with or without the canvases' layer cache, and reads its pixels: the
+    /// benchmark checks with it that the cache changes nothing on screen.
+    /// </summary>
+    internal void Grab(Xna.Color[] into, bool uiCache)
+    {
+        var was = _ui.CacheEnabled;
+        _ui.CacheEnabled = uiCache;
+        DrawInto(CaptureTarget(), _lastRuntime!, _lastView);
+        _ui.CacheEnabled = was;
+        _device.SetRenderTarget(null);
+        _captureIsLatest = false;
+        _capture!.GetData(into);
     }
 
     /// <summary>

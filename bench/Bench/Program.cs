@@ -91,6 +91,10 @@ public static class Program
                 $"allocated in update {b.Tick / 1024.0 / v.N:F1} KB, in draw {b.Draw / 1024.0 / v.N:F1} KB" +
                 (bench.Calls.TryGetValue(k, out var calls) ? $"; draw calls {calls.World} world, {calls.Ui} UI" : ""));
         }
+        var check = bench.Check;
+        Console.WriteLine($"  level {GameFrameBench.PlayedLevel} in play, world in batches against one draw per sub-mesh, {check.Frames} frames: " +
+            $"largest channel difference {check.Largest} of 255; {check.Differing} of {check.Pixels} pixels differ by more than " +
+            $"{WorldCheck.Tolerance}" + (check.Saved != null ? $" (worst frame both ways in {check.Saved})" : ""));
         foreach (var (k, v) in bench.Probe.Types.OrderByDescending(kv => kv.Value).Take(5))
         {
             Console.WriteLine($"    home screen allocations sampled: {v} x about 100 KB of {k}");

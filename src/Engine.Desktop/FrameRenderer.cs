@@ -150,6 +150,21 @@ internal sealed class FrameRenderer : IDisposable
         }
     }
 
+    /// <summary>The world renderer, for checking its batches against the plain way.</summary>
+    internal WorldRenderer World => _world;
+
+    /// <summary>Draws the last frame again into the screenshot target and reads its pixels back.</summary>
+    internal Xna.Color[] Redraw()
+    {
+        var target = CaptureTarget();
+        DrawInto(target, _lastRuntime ?? throw new InvalidOperationException("No frame was drawn"), _lastView);
+        _device.SetRenderTarget(null);
+        _captureIsLatest = true;
+        var pixels = new Xna.Color[target.Width * target.Height];
+        target.GetData(pixels);
+        return pixels;
+    }
+
     /// <summary>
     /// Saves the last frame; false (after a log line) when there is none or the file cannot be written. A frame that
     /// was not captured is drawn again into the target: nothing has moved since it was shown.

@@ -23,12 +23,18 @@ internal sealed class FrameRenderer : IDisposable
     private Xna.Rectangle _lastView;
 
     public FrameRenderer(GraphicsDevice device, string assetsRoot)
+        : this(device, FontLibrary.Load(assetsRoot))
+    {
+    }
+
+    /// <summary>A renderer whose labels use fonts already loaded (none: labels are not drawn).</summary>
+    public FrameRenderer(GraphicsDevice device, FontLibrary? fonts)
     {
         _device = device;
         _batch = new SpriteBatch(device);
         _textures = new TextureCache(device);
         _world = new WorldRenderer(device, _textures);
-        _ui = new UiRenderer(device, _textures, assetsRoot);
+        _ui = new UiRenderer(device, _textures, fonts);
     }
 
     public bool HasFrame => _lastRuntime != null;

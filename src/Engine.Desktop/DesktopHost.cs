@@ -129,13 +129,22 @@ public sealed class DesktopHost : Xna.Game
     {
         _input.Install();
         UpdateView();
+        // While the workers build the game and run its first frame: GL's programs, then the built scene's pictures.
+        var fonts = _start.Fonts;
+        _renderer = new FrameRenderer(GraphicsDevice, fonts);
+        GpuWarmup.Run(GraphicsDevice);
+        _renderer.Upload(_start.TexturesOfBuild());
         var started = _start.Take();
+        if (!ReferenceEquals(started.Fonts, fonts))
+        {
+            _renderer.Dispose();
+            _renderer = new FrameRenderer(GraphicsDevice, started.Fonts);
+        }
         _runtime = started.Runtime;
         _runtime.MakeCurrent();
         _ticks = started.Ticks;
         _preTicked = started.Ticks > 0 ? started : null;
         _runtime.ScreenSize = new Vector2(_view.Width, _view.Height);
-        _renderer = new FrameRenderer(GraphicsDevice, started.Fonts);
         _renderer.Warm(_runtime);
         // The window is still hidden: this draw uploads what the first frame shows, so it is shown at once.
         _renderer.Render(_runtime, _view);

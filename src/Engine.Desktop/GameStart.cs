@@ -3,6 +3,7 @@ using System.Numerics;
 using SwingHome.Engine.Assets;
 using SwingHome.Engine.Scene;
 using SwingHome.Engine.Timing;
+using EngineTexture = SwingHome.Engine.Rendering.Texture2D;
 
 namespace SwingHome.Engine.Desktop;
 
@@ -15,9 +16,11 @@ namespace SwingHome.Engine.Desktop;
 /// </summary>
 internal sealed class GameStart
 {
-    private readonly Task<Started> _work;
+    private readonly Task<FontLibrary?> _fonts;
+    private readonly TaskCompletionSource<IReadOnlyList<EngineTexture>> _built = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private Task<Started>? _work;
 
-    private GameStart(Task<Started> work) => _work = work;
+    private GameStart(Task<FontLibrary?> fonts) => _fonts = fonts;
 
     /// <summary>The game built and its first displayed frame's engine frames run.</summary>
     public sealed record Started(GameRuntime Runtime, FontLibrary? Fonts, int Ticks, double TickMs);
@@ -25,17 +28,26 @@ internal sealed class GameStart
     public static GameStart Begin(DesktopHostOptions options, Vector2 screen, Func<Vector2, GameRuntime> createRuntime)
     {
         var assetsRoot = AssetStore.FindAssetsRoot();
-        var fonts = Task.Run(() => FontLibrary.Load(assetsRoot));
+        var start = new GameStart(Task.Run(() => FontLibrary.Load(assetsRoot)));
         var audio = Task.Run(MonoGameAudioBackend.TryCreate);
         if (options.RehearsedTemplate is { } template && Environment.ProcessorCount > 2)
         {
             _ = Task.Run(() => Rehearse(template, screen, assetsRoot));
         }
-        return new GameStart(Task.Run(() =>
+        start._work = Task.Run(() =>
         {
-            var runtime = createRuntime(screen);
+            GameRuntime runtime;
+            try
+            {
+                runtime = createRuntime(screen);
+                start._built.SetResult(FrameRenderer.TexturesShown(runtime));
+            }
+            finally
+            {
+                start._built.TrySetResult([]);
+            }
             // The engine's assets root is the one guessed above unless the game chose another.
-            var library = runtime.Assets.Root == Path.GetFullPath(assetsRoot) ? fonts.Result : FontLibrary.Load(runtime.Assets.Root);
+            var library = runtime.Assets.Root == Path.GetFullPath(assetsRoot) ? start._fonts.Result : FontLibrary.Load(runtime.Assets.Root);
             if (library != null)
             {
                 runtime.TextMeasurer = library;
@@ -47,11 +59,21 @@ internal sealed class GameStart
             var clock = Stopwatch.StartNew();
             var ticks = FirstFrame(runtime, options);
             return new Started(runtime, library, ticks, clock.Elapsed.TotalMilliseconds);
-        }));
+        });
+        return start;
     }
 
+    /// <summary>The fonts of the default assets root (the game's, unless it chose another).</summary>
+    public FontLibrary? Fonts => _fonts.GetAwaiter().GetResult();
+
+    /// <summary>
+    /// Waits for the scene's build and gives the textures it shows; its first frame may add more. Touching no engine
+    /// state, while the worker runs that frame. Empty when the build failed (<see cref="Take"/> tells why).
+    /// </summary>
+    public IReadOnlyList<EngineTexture> TexturesOfBuild() => _built.Task.GetAwaiter().GetResult();
+
     /// <summary>Waits for the game; an exception of the build comes out here, as it would have on the main thread.</summary>
-    public Started Take() => _work.GetAwaiter().GetResult();
+    public Started Take() => _work!.GetAwaiter().GetResult();
 
     /// <summary>The engine frames the window's first update would run; their count.</summary>
     private static int FirstFrame(GameRuntime runtime, DesktopHostOptions options)

@@ -17,24 +17,33 @@ internal sealed class FrameStats
     private readonly Series _interval = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private double _lastPresent = -1;
-    private bool _firstTickOnMainThread = true;
+    private double _firstFrameWork;
 
-    public void AddTick(double ms) => _tick.Add(ms);
+    public void AddTick(double ms)
+    {
+        _tick.Add(ms);
+        AddToFirstFrame(ms);
+    }
 
     /// <summary>
     /// The first frame's engine frames, run on a worker while the window opened: reported as the first tick, but not
     /// part of the first frame's own time on the main thread.
     /// </summary>
-    public void AddTickOffMainThread(double ms)
+    public void AddTickOffMainThread(double ms) => _tick.Add(ms);
+
+    public void AddDraw(double ms)
     {
-        if (_tick.Count == 0)
-        {
-            _firstTickOnMainThread = false;
-        }
-        _tick.Add(ms);
+        _draw.Add(ms);
+        AddToFirstFrame(ms);
     }
 
-    public void AddDraw(double ms) => _draw.Add(ms);
+    private void AddToFirstFrame(double ms)
+    {
+        if (_lastPresent < 0)
+        {
+            _firstFrameWork += ms;
+        }
+    }
 
     public void Presented()
     {
@@ -53,11 +62,10 @@ internal sealed class FrameStats
     }
 
     /// <summary>
-    /// The longest of the first frames: the first one's own work on the main thread (its draw, and its tick when that
-    /// ran there), then the intervals between presents.
+    /// The longest of the first frames: the first one's own work on the main thread (every tick and draw there before
+    /// it was presented), then the intervals between presents.
     /// </summary>
-    public double LongestEarly =>
-        _interval.Early.Take(EarlyFrames - 1).Append((_firstTickOnMainThread ? _tick.First : 0) + _draw.First).Max();
+    public double LongestEarly => _interval.Early.Take(EarlyFrames - 1).Append(_firstFrameWork).Max();
 
     /// <summary>One line for the log; the first frames (start-up, first uploads) are left out of the averages.</summary>
     public string Summary()

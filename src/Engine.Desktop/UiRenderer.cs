@@ -35,11 +35,11 @@ internal sealed class UiRenderer : IDisposable
     private Vector2 _offset;
     private Matrix4x4 _toScreen;
 
-    public UiRenderer(GraphicsDevice device, TextureCache textures, string assetsRoot)
+    public UiRenderer(GraphicsDevice device, TextureCache textures, FontLibrary? fonts)
     {
         _device = device;
         _textures = textures;
-        _fonts = FontLibrary.Load(assetsRoot);
+        _fonts = fonts;
         _effect = new BasicEffect(device) { VertexColorEnabled = true, TextureEnabled = true, LightingEnabled = false };
     }
 

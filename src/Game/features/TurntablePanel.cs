@@ -34,6 +34,9 @@ public sealed class TurntablePanel : UIBase
     public List<ParticleSystem> pList = new();
     public bool isClick;
 
+    // The prize panel over the wheel while its glow is hidden; the glow returns when it closes.
+    private GameObject? _prizeOver;
+
     /// <summary>The prize multiplier of each red-packet slot; the others pay a fortune god or nothing.</summary>
     public static float? Multiplier(int slot) => slot switch
     {
@@ -229,16 +232,18 @@ public sealed class TurntablePanel : UIBase
     /// <summary>The prize of the slot the face stopped at, then the buttons by parity again.</summary>
     public void OnTOver(int num)
     {
-        HidePart();
         switch (selectNum)
         {
             case 1:
             case 4:
+                HidePart();
                 UIManager.Instance.Show<GetColorPanel>();
+                _prizeOver = UIManager.Instance.TryGetBase<GetColorPanel>()?.GameObject;
                 break;
             case 3:
                 break;
             default:
+                HidePart();
                 if (selectNum == 2)
                 {
                     Log.Info("抽中编号" + selectNum.ToString(CultureInfo.InvariantCulture));
@@ -250,6 +255,15 @@ public sealed class TurntablePanel : UIBase
         SetShown(adGetBtn, num != 2);
         SetShown(begainBtn, num == 2);
         UpdataOwnUI();
+    }
+
+    protected override void Update()
+    {
+        if (_prizeOver != null && !_prizeOver.ActiveInHierarchy)
+        {
+            _prizeOver = null;
+            ShowPart();
+        }
     }
 
     public void ShowPart() => SetParts(true);

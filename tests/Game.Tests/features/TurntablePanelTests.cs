@@ -56,6 +56,14 @@ public class TurntablePanelTests
         Assert.Equal(1, f.Info.colorBall);
         Assert.True(f.Announcement.GameObject.ActiveSelf);
         Assert.Equal(0, f.Info.TurntableNum);
+
+        // The glow steps aside for the announcement and comes back when it closes.
+        var parts = f.Wheel.pList.Select(p => p.GameObject).ToList();
+        Assert.NotEmpty(parts);
+        Assert.All(parts, p => Assert.False(p.ActiveSelf));
+        f.Announcement.closeBtn!.OnClick.Invoke();
+        f.Rt.Tick();
+        Assert.All(parts, p => Assert.True(p.ActiveSelf));
     }
 
     [Theory]

@@ -72,6 +72,9 @@ internal sealed class GameFrameBench : Xna.Game
     /// <summary>Allocation samples of the home-screen frames.</summary>
     public AllocationSampler Probe { get; } = new();
 
+    /// <summary>Play frames drawn both ways, outside the measured frames: batched world against the plain way.</summary>
+    public WorldCheck Check { get; } = new();
+
     /// <summary>Every measured frame of a phase, all rounds together.</summary>
     public Dictionary<Phase, Percentiles> All { get; } = _forward.ToDictionary(p => p, _ => new Percentiles());
 
@@ -166,6 +169,10 @@ internal sealed class GameFrameBench : Xna.Game
                 break;
             default:
                 _renderer!.Render(_session!.Runtime, new Xna.Rectangle(0, 0, Width, Height));
+                if (Current == Phase.Play && _inPhase == Warmup)
+                {
+                    Check.Compare(_renderer, GraphicsDevice);
+                }
                 break;
         }
     }
@@ -244,6 +251,10 @@ internal sealed class GameFrameBench : Xna.Game
                 var frames = (double)(_inPhase - 1 - Warmup);
                 HomeAllocation.Add(((GC.GetAllocatedBytesForCurrentThread() - _threadBytes) / frames,
                     (GC.GetTotalAllocatedBytes(precise: true) - _processBytes) / frames));
+            }
+            if (Current == Phase.Play)
+            {
+                Check.Compare(_renderer!, GraphicsDevice);
             }
             Next();
         }

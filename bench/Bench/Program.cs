@@ -97,6 +97,10 @@ public static class Program
             Console.WriteLine($"  {k,-6} picture with the UI layer cache against without it, at the end of each round: " +
                 $"largest channel difference {largest}/255 ({pixels} pixels differ)");
         }
+        var check = bench.Check;
+        Console.WriteLine($"  level {GameFrameBench.PlayedLevel} in play, world in batches against one draw per sub-mesh, {check.Frames} frames: " +
+            $"largest channel difference {check.Largest} of 255; {check.Differing} of {check.Pixels} pixels differ by more than " +
+            $"{WorldCheck.Tolerance}" + (check.Saved != null ? $" (worst frame both ways in {check.Saved})" : ""));
         foreach (var (k, v) in bench.Probe.Types.OrderByDescending(kv => kv.Value).Take(5))
         {
             Console.WriteLine($"    home screen allocations sampled: {v} x about 100 KB of {k}");

@@ -3,6 +3,7 @@ using SwingHome.Engine;
 using SwingHome.Engine.Desktop;
 using SwingHome.Engine.Logging;
 using SwingHome.Engine.Storage;
+using SwingHome.Game.core;
 using SwingHome.Game.data;
 using SwingHome.Game.features.autoplay;
 using SwingHome.Game.platform;
@@ -91,6 +92,8 @@ public static class Program
             ScreenshotFolder = written,
             ScriptedInput = options.Autoplay,
             Unthrottled = options.Unthrottled,
+            // Every mode builds a level in its first frames; any level's template runs the same code.
+            RehearsedTemplate = PlayScript.TemplatePath(1),
         };
         return DesktopHost.Run(host, screen => BuildScene(options, dataDir, readOnly, screen));
     }

@@ -12,14 +12,19 @@ namespace SwingHome.Engine.Desktop;
 /// The desktop window: a MonoGame game that advances one engine at a fixed 60 frames a second and draws it.
 /// Each frame: window input into the engine, <see cref="GameRuntime.Tick"/>, then the world cameras and the UI
 /// canvas into an off-screen frame that is shown letterboxed at 9:16 (and can be saved as a PNG).
-/// F11 toggles full screen, F12 saves a screenshot.
+/// F11 toggles full screen, F12 saves a screenshot. The game is built, and its first frame ticked, on workers while
+/// the window opens (<see cref="GameStart"/>); the first frame is drawn once before the window is shown, so the
+/// window appears with it and the frames after it find their pictures, glyphs and shaders ready.
 /// </summary>
 public sealed class DesktopHost : Xna.Game
 {
     public const int ExitNoDisplay = 3;
 
+    /// <summary>The length of one displayed frame.</summary>
+    public static readonly TimeSpan FrameTime = TimeSpan.FromSeconds(1.0 / 60.0);
+
     private readonly DesktopHostOptions _options;
-    private readonly Task<GameRuntime> _building;
+    private readonly GameStart _start;
     private readonly Xna.GraphicsDeviceManager _graphics;
     private readonly InputFeeder _input = new();
     private readonly FrameStats _stats = new();
@@ -27,6 +32,7 @@ public sealed class DesktopHost : Xna.Game
     private FrameRenderer? _renderer;
     private Xna.Rectangle _view;
     private int _ticks;
+    private GameStart.Started? _preTicked;
     private int _presents;
     private bool _exitAfterPresent;
     private bool _resizing;
@@ -34,10 +40,10 @@ public sealed class DesktopHost : Xna.Game
     private string? _pendingShot;
     private static bool _drewAFrame;
 
-    private DesktopHost(DesktopHostOptions options, Task<GameRuntime> building)
+    private DesktopHost(DesktopHostOptions options, GameStart start)
     {
         _options = options;
-        _building = building;
+        _start = start;
         _graphics = new Xna.GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
@@ -49,7 +55,7 @@ public sealed class DesktopHost : Xna.Game
         };
         // Unthrottled, every frame still advances the game by one fixed step; it just does not wait for the clock.
         IsFixedTimeStep = !options.Unthrottled;
-        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+        TargetElapsedTime = FrameTime;
         IsMouseVisible = true;
         Window.Title = options.Title;
         Window.AllowUserResizing = true;
@@ -75,10 +81,10 @@ public sealed class DesktopHost : Xna.Game
         try
         {
             // The game needs no window to be built: it is built on a worker while SDL opens the window and GL
-            // starts, and taken over in LoadContent. The engine becomes the main thread's own at its first tick.
+            // starts, and taken over in LoadContent.
             var view = Letterbox.Fit(options.Width, options.Height);
-            var building = Task.Run(() => createRuntime(new Vector2(view.Width, view.Height)));
-            using var host = new DesktopHost(options, building);
+            var start = GameStart.Begin(options, new Vector2(view.Width, view.Height), createRuntime);
+            using var host = new DesktopHost(options, start);
             host.Run();
             return host.ExitCode;
         }
@@ -123,15 +129,25 @@ public sealed class DesktopHost : Xna.Game
     {
         _input.Install();
         UpdateView();
-        _runtime = _building.GetAwaiter().GetResult();
-        _runtime.ScreenSize = new Vector2(_view.Width, _view.Height);
-        _renderer = new FrameRenderer(GraphicsDevice, _runtime.Assets.Root);
-        _renderer.Warm(_runtime);
-        _renderer.Install(_runtime);
-        if (MonoGameAudioBackend.TryCreate() is { } audio)
+        // While the workers build the game and run its first frame: GL's programs, then the built scene's pictures.
+        var fonts = _start.Fonts;
+        _renderer = new FrameRenderer(GraphicsDevice, fonts);
+        GpuWarmup.Run(GraphicsDevice);
+        _renderer.Upload(_start.TexturesOfBuild());
+        var started = _start.Take();
+        if (!ReferenceEquals(started.Fonts, fonts))
         {
-            _runtime.Audio.Backend = audio;
+            _renderer.Dispose();
+            _renderer = new FrameRenderer(GraphicsDevice, started.Fonts);
         }
+        _runtime = started.Runtime;
+        _runtime.MakeCurrent();
+        _ticks = started.Ticks;
+        _preTicked = started.Ticks > 0 ? started : null;
+        _runtime.ScreenSize = new Vector2(_view.Width, _view.Height);
+        _renderer.Warm(_runtime);
+        // The window is still hidden: this draw uploads what the first frame shows, so it is shown at once.
+        _renderer.Render(_runtime, _view);
         Log.Info($"Window {_graphics.PreferredBackBufferWidth} x {_graphics.PreferredBackBufferHeight}, game view {_view.Width} x {_view.Height}, " +
             $"{GraphicsDevice.Adapter.Description}");
     }
@@ -142,7 +158,9 @@ public sealed class DesktopHost : Xna.Game
         {
             return;
         }
-        if (_options.Frames is int frames && _ticks >= frames)
+        var preTicked = _preTicked;
+        _preTicked = null;
+        if (preTicked == null && _options.Frames is int frames && _ticks >= frames)
         {
             return;
         }
@@ -152,14 +170,22 @@ public sealed class DesktopHost : Xna.Game
         {
             _input.Feed(_runtime.Input, _view);
         }
-        var sw = Stopwatch.StartNew();
-        var (steps, dt) = FrameSteps.For((float)TargetElapsedTime.TotalSeconds, _options.TimeMultiplier);
-        for (var i = 0; i < steps && !_runtime.QuitRequested && !(_options.Frames is int limit && _ticks >= limit); i++)
+        if (preTicked != null)
         {
-            _runtime.Tick(dt);
-            _ticks++;
+            // The first frame's engine frames ran on the worker that built the game.
+            _stats.AddTickOffMainThread(preTicked.TickMs);
         }
-        _stats.AddTick(sw.Elapsed.TotalMilliseconds);
+        else
+        {
+            var sw = Stopwatch.StartNew();
+            var (steps, dt) = FrameSteps.For((float)TargetElapsedTime.TotalSeconds, _options.TimeMultiplier);
+            for (var i = 0; i < steps && !_runtime.QuitRequested && !(_options.Frames is int limit && _ticks >= limit); i++)
+            {
+                _runtime.Tick(dt);
+                _ticks++;
+            }
+            _stats.AddTick(sw.Elapsed.TotalMilliseconds);
+        }
         if (_runtime.QuitRequested)
         {
             ExitCode = _runtime.ExitCode;

@@ -23,12 +23,18 @@ internal sealed class FrameRenderer : IDisposable
     private Xna.Rectangle _lastView;
 
     public FrameRenderer(GraphicsDevice device, string assetsRoot)
+        : this(device, FontLibrary.Load(assetsRoot))
+    {
+    }
+
+    /// <summary>A renderer whose labels use fonts already loaded (none: labels are not drawn).</summary>
+    public FrameRenderer(GraphicsDevice device, FontLibrary? fonts)
     {
         _device = device;
         _batch = new SpriteBatch(device);
         _textures = new TextureCache(device);
         _world = new WorldRenderer(device, _textures);
-        _ui = new UiRenderer(device, _textures, assetsRoot);
+        _ui = new UiRenderer(device, _textures, fonts);
     }
 
     public bool HasFrame => _lastRuntime != null;
@@ -55,7 +61,16 @@ internal sealed class FrameRenderer : IDisposable
     /// Starts decoding, on worker threads, the pictures of everything shown in the scene now (images, mesh and sprite
     /// materials), so the first frame finds them ready while the engine runs its first tick.
     /// </summary>
-    public void Warm(GameRuntime runtime)
+    public void Warm(GameRuntime runtime) => _textures.Warm(TexturesShown(runtime));
+
+    /// <summary>
+    /// Decodes the picture files among these textures on worker threads and uploads them now, so a frame that shows
+    /// them finds them on the GPU. Textures made in code are left for their first draw: their pixels may still change.
+    /// </summary>
+    public void Upload(IReadOnlyList<Rendering.Texture2D> textures) => _textures.Upload(textures);
+
+    /// <summary>The textures of everything shown in the scene now: images, mesh and sprite materials.</summary>
+    public static List<Rendering.Texture2D> TexturesShown(GameRuntime runtime)
     {
         var textures = new List<Rendering.Texture2D>();
         foreach (var go in runtime.Scene.Walk(includeInactive: false))
@@ -82,7 +97,7 @@ internal sealed class FrameRenderer : IDisposable
                 }
             }
         }
-        _textures.Warm(textures);
+        return textures;
     }
 
     /// <summary>Gives the engine this backend's text metrics.</summary>
@@ -153,6 +168,21 @@ internal sealed class FrameRenderer : IDisposable
             _device.Viewport = full;
             _device.ScissorRectangle = full.Bounds;
         }
+    }
+
+    /// <summary>The world renderer, for checking its batches against the plain way.</summary>
+    internal WorldRenderer World => _world;
+
+    /// <summary>Draws the last frame again into the screenshot target and reads its pixels back.</summary>
+    internal Xna.Color[] Redraw()
+    {
+        var target = CaptureTarget();
+        DrawInto(target, _lastRuntime ?? throw new InvalidOperationException("No frame was drawn"), _lastView);
+        _device.SetRenderTarget(null);
+        _captureIsLatest = true;
+        var pixels = new Xna.Color[target.Width * target.Height];
+        target.GetData(pixels);
+        return pixels;
     }
 
     /// <summary>

@@ -17,10 +17,33 @@ internal sealed class FrameStats
     private readonly Series _interval = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private double _lastPresent = -1;
+    private double _firstFrameWork;
 
-    public void AddTick(double ms) => _tick.Add(ms);
+    public void AddTick(double ms)
+    {
+        _tick.Add(ms);
+        AddToFirstFrame(ms);
+    }
 
-    public void AddDraw(double ms) => _draw.Add(ms);
+    /// <summary>
+    /// The first frame's engine frames, run on a worker while the window opened: reported as the first tick, but not
+    /// part of the first frame's own time on the main thread.
+    /// </summary>
+    public void AddTickOffMainThread(double ms) => _tick.Add(ms);
+
+    public void AddDraw(double ms)
+    {
+        _draw.Add(ms);
+        AddToFirstFrame(ms);
+    }
+
+    private void AddToFirstFrame(double ms)
+    {
+        if (_lastPresent < 0)
+        {
+            _firstFrameWork += ms;
+        }
+    }
 
     public void Presented()
     {
@@ -38,8 +61,11 @@ internal sealed class FrameStats
         _lastPresent = now;
     }
 
-    /// <summary>The longest of the first frames: the first one's own work, then the intervals between presents.</summary>
-    public double LongestEarly => _interval.Early.Take(EarlyFrames - 1).Append(_tick.First + _draw.First).Max();
+    /// <summary>
+    /// The longest of the first frames: the first one's own work on the main thread (every tick and draw there before
+    /// it was presented), then the intervals between presents.
+    /// </summary>
+    public double LongestEarly => _interval.Early.Take(EarlyFrames - 1).Append(_firstFrameWork).Max();
 
     /// <summary>One line for the log; the first frames (start-up, first uploads) are left out of the averages.</summary>
     public string Summary()

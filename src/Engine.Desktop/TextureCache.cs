@@ -57,6 +57,19 @@ internal sealed class TextureCache : IDisposable
         }
     }
 
+    /// <summary>Decodes the picture files among these textures on worker threads, then uploads each as it is ready.</summary>
+    public void Upload(IReadOnlyList<EngineTexture> textures)
+    {
+        Warm(textures);
+        foreach (var texture in textures)
+        {
+            if (texture.Pixels == null && texture.FilePath != null)
+            {
+                Get(texture);
+            }
+        }
+    }
+
     /// <summary>A new frame: textures of the last one may go now, if the budget is passed.</summary>
     public void BeginFrame()
     {

@@ -55,11 +55,11 @@ internal sealed class UiRenderer : IDisposable
     private int _frame;
     private bool _planned;
 
-    public UiRenderer(GraphicsDevice device, TextureCache textures, string assetsRoot)
+    public UiRenderer(GraphicsDevice device, TextureCache textures, FontLibrary? fonts)
     {
         _device = device;
         _textures = textures;
-        _fonts = FontLibrary.Load(assetsRoot);
+        _fonts = fonts;
         _effect = new BasicEffect(device) { VertexColorEnabled = true, TextureEnabled = true, LightingEnabled = false };
         _layers = new UiLayerTargets(device);
     }

@@ -60,6 +60,12 @@ public sealed class GameRuntime : IDisposable
 
     public static bool HasCurrent => _running.Value != null;
 
+    /// <summary>
+    /// Makes this the running engine of the calling code, as <see cref="Tick"/> does: for a host that built it on
+    /// another thread and draws it before its first tick on this one.
+    /// </summary>
+    public void MakeCurrent() => _running.Value = this;
+
     /// <summary>The single-instance services of this engine, made on first use and dropped with it.</summary>
     public ServiceRegistry Services { get; }
 
@@ -128,7 +134,7 @@ public sealed class GameRuntime : IDisposable
     /// <summary>Advances the whole engine by one frame of <paramref name="dt"/> real seconds.</summary>
     public void Tick(float dt)
     {
-        _running.Value = this;
+        MakeCurrent();
         Time.Advance(dt);
         Input.BeginFrame();
         UIEvents.Process();

@@ -1,0 +1,111 @@
+using System.Diagnostics;
+using System.Numerics;
+using SwingHome.Engine.Assets;
+using SwingHome.Engine.Scene;
+using SwingHome.Engine.Timing;
+using EngineTexture = SwingHome.Engine.Rendering.Texture2D;
+
+namespace SwingHome.Engine.Desktop;
+
+/// <summary>
+/// The part of the start that needs no window, done on worker threads while SDL opens the window and GL starts: the
+/// fonts and the audio device, the game's scene, then the engine frames of the first drawn frame. Most of that time is
+/// first-run cost (code and types loaded, reflection and JSON metadata built): a level's first build takes about ten
+/// times as long as its second. So beside the scene's build a scratch engine instantiates a level template and ticks
+/// it, and the game's own first frames, which build the level, find that work done.
+/// </summary>
+internal sealed class GameStart
+{
+    private readonly Task<FontLibrary?> _fonts;
+    private readonly TaskCompletionSource<IReadOnlyList<EngineTexture>> _built = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private Task<Started>? _work;
+
+    private GameStart(Task<FontLibrary?> fonts) => _fonts = fonts;
+
+    /// <summary>The game built and its first displayed frame's engine frames run.</summary>
+    public sealed record Started(GameRuntime Runtime, FontLibrary? Fonts, int Ticks, double TickMs);
+
+    public static GameStart Begin(DesktopHostOptions options, Vector2 screen, Func<Vector2, GameRuntime> createRuntime)
+    {
+        var assetsRoot = AssetStore.FindAssetsRoot();
+        var start = new GameStart(Task.Run(() => FontLibrary.Load(assetsRoot)));
+        var audio = Task.Run(MonoGameAudioBackend.TryCreate);
+        if (options.RehearsedTemplate is { } template && Environment.ProcessorCount > 2)
+        {
+            _ = Task.Run(() => Rehearse(template, screen, assetsRoot));
+        }
+        start._work = Task.Run(() =>
+        {
+            GameRuntime runtime;
+            try
+            {
+                runtime = createRuntime(screen);
+                start._built.SetResult(FrameRenderer.TexturesShown(runtime));
+            }
+            finally
+            {
+                start._built.TrySetResult([]);
+            }
+            // The engine's assets root is the one guessed above unless the game chose another.
+            var library = runtime.Assets.Root == Path.GetFullPath(assetsRoot) ? start._fonts.Result : FontLibrary.Load(runtime.Assets.Root);
+            if (library != null)
+            {
+                runtime.TextMeasurer = library;
+            }
+            if (audio.Result is { } backend)
+            {
+                runtime.Audio.Backend = backend;
+            }
+            var clock = Stopwatch.StartNew();
+            var ticks = FirstFrame(runtime, options);
+            return new Started(runtime, library, ticks, clock.Elapsed.TotalMilliseconds);
+        });
+        return start;
+    }
+
+    /// <summary>The fonts of the default assets root (the game's, unless it chose another).</summary>
+    public FontLibrary? Fonts => _fonts.GetAwaiter().GetResult();
+
+    /// <summary>
+    /// Waits for the scene's build and gives the textures it shows; its first frame may add more. Touching no engine
+    /// state, while the worker runs that frame. Empty when the build failed (<see cref="Take"/> tells why).
+    /// </summary>
+    public IReadOnlyList<EngineTexture> TexturesOfBuild() => _built.Task.GetAwaiter().GetResult();
+
+    /// <summary>Waits for the game; an exception of the build comes out here, as it would have on the main thread.</summary>
+    public Started Take() => _work!.GetAwaiter().GetResult();
+
+    /// <summary>The engine frames the window's first update would run; their count.</summary>
+    private static int FirstFrame(GameRuntime runtime, DesktopHostOptions options)
+    {
+        var (steps, dt) = FrameSteps.For((float)DesktopHost.FrameTime.TotalSeconds, options.TimeMultiplier);
+        var ticks = 0;
+        while (ticks < steps && !runtime.QuitRequested && !(options.Frames is int limit && ticks >= limit))
+        {
+            runtime.Tick(dt);
+            ticks++;
+        }
+        return ticks;
+    }
+
+    /// <summary>
+    /// Instantiates a template in an engine of its own, without a data folder, and runs a few frames of it, for the
+    /// first-run costs alone. Nothing of it is kept or shown; should it fail, the game pays those costs itself.
+    /// </summary>
+    private static void Rehearse(string template, Vector2 screen, string assetsRoot)
+    {
+        try
+        {
+            using var scratch = new GameRuntime(new EngineOptions { ScreenSize = screen, AssetsRoot = assetsRoot });
+            scratch.Assets.Load<Prefab>(template)?.Instantiate();
+            for (var i = 0; i < 3; i++)
+            {
+                scratch.Tick((float)DesktopHost.FrameTime.TotalSeconds);
+            }
+        }
+        catch (Exception)
+        {
+            // Only time was at stake.
+        }
+    }
+}

@@ -72,6 +72,9 @@ internal sealed class GameFrameBench : Xna.Game
     /// <summary>Allocation samples of the home-screen frames.</summary>
     public AllocationSampler Probe { get; } = new();
 
+    /// <summary>Play frames drawn both ways, outside the measured frames: batched world against the plain way.</summary>
+    public WorldCheck Check { get; } = new();
+
     /// <summary>Every measured frame of a phase, all rounds together.</summary>
     public Dictionary<Phase, Percentiles> All { get; } = _forward.ToDictionary(p => p, _ => new Percentiles());
 
@@ -166,6 +169,10 @@ internal sealed class GameFrameBench : Xna.Game
                 break;
             default:
                 _renderer!.Render(_session!.Runtime, new Xna.Rectangle(0, 0, Width, Height));
+                if (Current == Phase.Play && _inPhase == Warmup)
+                {
+                    Check.Compare(_renderer, GraphicsDevice);
+                }
                 break;
         }
     }
@@ -178,6 +185,12 @@ internal sealed class GameFrameBench : Xna.Game
 
     /// <summary>Draw calls of the phase's last frame (world, canvases).</summary>
     public Dictionary<Phase, (int World, int Ui)> Calls { get; } = new();
+
+    /// <summary>Cached canvas layers of the phase's last frame, and the most drawn again in one of its frames.</summary>
+    public Dictionary<Phase, (int Layers, int MostRedrawn)> Layers { get; } = new();
+
+    /// <summary>The picture with the canvases' layer cache against the one without, at the end of each game phase.</summary>
+    public UiCacheCheck CacheCheck { get; } = new();
     private long _t0, _t1, _t2, _a0, _a1;
 
     protected override bool BeginDraw()
@@ -196,6 +209,8 @@ internal sealed class GameFrameBench : Xna.Game
             if (_renderer != null)
             {
                 Calls[Current] = _renderer.DrawCalls;
+                var layers = _renderer.UiLayers;
+                Layers[Current] = (layers.Layers, Math.Max(Layers.GetValueOrDefault(Current).MostRedrawn, layers.Redrawn));
             }
             var a = GC.GetAllocatedBytesForCurrentThread();
             var pb = PartBytes.GetValueOrDefault(Current);
@@ -226,12 +241,20 @@ internal sealed class GameFrameBench : Xna.Game
         _inPhase++;
         if (_inPhase > Warmup + _frames)
         {
+            if (_renderer != null)
+            {
+                CacheCheck.Check(Current, _renderer, Width, Height);
+            }
             if (Current == Phase.Home)
             {
                 Probe.On = false;
                 var frames = (double)(_inPhase - 1 - Warmup);
                 HomeAllocation.Add(((GC.GetAllocatedBytesForCurrentThread() - _threadBytes) / frames,
                     (GC.GetTotalAllocatedBytes(precise: true) - _processBytes) / frames));
+            }
+            if (Current == Phase.Play)
+            {
+                Check.Compare(_renderer!, GraphicsDevice);
             }
             Next();
         }

@@ -77,7 +77,7 @@ internal sealed class MeshCache : IDisposable
         {
             var tris = mesh.GetTriangles(s);
             var valid = tris.Length - tris.Length % 3;
-            ranges[s] = (indices.Count, valid / 3);
+            ranges[s] = (indices.Count / 3, valid / 3);
             for (var i = 0; i < valid; i++)
             {
                 indices.Add(Math.Clamp(tris[i], 0, v.Length - 1));

@@ -8,7 +8,8 @@ namespace SwingHome.Engine.Desktop;
 /// Draws what the cameras see: meshes (opaque first, then see-through ones), sprites by sorting order, then
 /// particles as additive camera-facing quads. "Standard" materials are lit by the scene's directional light and the
 /// camera's ambient colour; "Unlit" and <see cref="PictureReveal"/> materials are not. A reveal glows through an
-/// extra additive pass.
+/// extra additive pass. Opaque meshes are drawn in batches, one draw per look (see <see cref="MeshBatches"/>), from
+/// world-space copies of their vertices.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
@@ -26,6 +27,10 @@ internal sealed class WorldRenderer : IDisposable
     private readonly List<Camera> _cameras = new();
     private readonly List<(Renderer Renderer, float Depth, int Index)> _ordered = new();
     private readonly List<Scene.GameObject> _walk = new();
+    private readonly WorldVertexCache _worldVertices = new();
+    private readonly MeshBatches _batches = new();
+    private DynamicVertexBuffer? _batchVertices;
+    private DynamicIndexBuffer? _batchIndices;
     private static readonly Comparison<Camera> _byDepth = (a, b) => a.Depth.CompareTo(b.Depth);
 
     // Sorting order first, then far to near, then hierarchy order for ties (the index keeps the sort stable).
@@ -57,8 +62,18 @@ internal sealed class WorldRenderer : IDisposable
 
     public MeshCache Meshes => _meshes;
 
+    /// <summary>
+    /// Opaque meshes in batches (the default), or each sub-mesh in a draw of its own with its world matrix on the
+    /// GPU: the plain way, kept to check the batches against.
+    /// </summary>
+    internal bool Batched { get; set; } = true;
+
     /// <summary>A frame whose world is hidden under the canvas: nothing drawn.</summary>
-    public void Skip() => DrawCalls = 0;
+    public void Skip()
+    {
+        DrawCalls = 0;
+        _worldVertices.BeginFrame();
+    }
 
     /// <summary>Premultiplied colours added onto what is there: glows and particles.</summary>
     public static BlendState MakeAdditive() => new()
@@ -73,6 +88,7 @@ internal sealed class WorldRenderer : IDisposable
     public void Draw(GameRuntime runtime, SpriteBatch batch)
     {
         DrawCalls = 0;
+        _worldVertices.BeginFrame();
         _cameras.Clear();
         var all = Camera.AllCameras;
         for (var i = 0; i < all.Count; i++)
@@ -164,6 +180,7 @@ internal sealed class WorldRenderer : IDisposable
         _device.RasterizerState = RasterizerState.CullNone;
         _device.DepthStencilState = DepthStencilState.Default;
         _device.BlendState = BlendState.Opaque;
+        _batches.Clear();
         foreach (var mr in _meshRenderers)
         {
             if (!cam.Sees(mr.GameObject.Layer))
@@ -176,8 +193,16 @@ internal sealed class WorldRenderer : IDisposable
                 _transparent.Add((mr, depth, -1));
                 continue;
             }
-            DrawMesh(mr, cam, view, projection);
+            if (Batched)
+            {
+                Gather(mr);
+            }
+            else
+            {
+                DrawMesh(mr, cam, view, projection);
+            }
         }
+        DrawBatches(cam, view, projection);
 
         for (var i = 0; i < _transparent.Count; i++)
         {
@@ -250,13 +275,7 @@ internal sealed class WorldRenderer : IDisposable
             {
                 continue;
             }
-            ConfigureMeshEffect(fx, mat, cam);
-            if (s == 1 && fx.LightingEnabled && WoodFinish.EdgeFactor(mat) is var edge && edge != 1f)
-            {
-                // The chamfer is the piece's outline: dark round pale wood, lit round stained wood.
-                fx.DiffuseColor *= edge;
-                fx.EmissiveColor = new Xna.Vector3(MathF.Max(0f, edge - 1f) * 0.15f);
-            }
+            ApplyLook(fx, MeshLook.For(mat, s), cam);
             _device.SetVertexBuffer(gpu.GetVertices(mat.MainTextureScale, mat.MainTextureOffset));
             var reveal = PictureReveal.Reveals(mat);
             var restoreScissor = _device.ScissorRectangle;
@@ -298,9 +317,86 @@ internal sealed class WorldRenderer : IDisposable
         }
     }
 
-    private void ConfigureMeshEffect(BasicEffect fx, Material mat, Camera cam)
+    /// <summary>Adds an opaque mesh's sub-meshes to the batches, from its cached world-space copy.</summary>
+    private void Gather(MeshRenderer mr)
     {
-        var lit = mat.Shader == "Standard";
+        if (mr.DrawnMesh is not { } mesh)
+        {
+            return;
+        }
+        var world = mr.Transform.WorldMatrix;
+        WorldVertexCache.Copy? copy = null;
+        for (var s = 0; s < mesh.SubMeshCount; s++)
+        {
+            if (mr.MaterialFor(s) is not { } mat)
+            {
+                continue;
+            }
+            copy = _worldVertices.Get(mr, mesh, world, mat.MainTextureScale, mat.MainTextureOffset);
+            if (copy == null)
+            {
+                return;
+            }
+            _batches.Add(MeshLook.For(mat, s), copy.Vertices[s], copy.Triangles[s]);
+        }
+    }
+
+    /// <summary>One draw per look of the gathered opaque meshes; buffers are sent again only when they changed.</summary>
+    private void DrawBatches(Camera cam, Xna.Matrix view, Xna.Matrix projection)
+    {
+        _batches.Finish();
+        if (_batches.Count == 0)
+        {
+            return;
+        }
+        var vertices = _batches.Vertices.Length;
+        var indices = _batches.Indices.Length;
+        var sendVertices = _batches.VerticesChanged;
+        var sendIndices = _batches.IndicesChanged;
+        if (_batchVertices == null || _batchVertices.VertexCount < vertices)
+        {
+            var capacity = Math.Max(vertices, (_batchVertices?.VertexCount ?? 0) * 2);
+            _batchVertices?.Dispose();
+            _batchVertices = new DynamicVertexBuffer(_device, VertexPositionNormalTexture.VertexDeclaration, capacity, BufferUsage.WriteOnly);
+            sendVertices = true;
+        }
+        if (_batchIndices == null || _batchIndices.IndexCount < indices)
+        {
+            var capacity = Math.Max(indices, (_batchIndices?.IndexCount ?? 0) * 2);
+            _batchIndices?.Dispose();
+            _batchIndices = new DynamicIndexBuffer(_device, IndexElementSize.ThirtyTwoBits, capacity, BufferUsage.WriteOnly);
+            sendIndices = true;
+        }
+        if (sendVertices)
+        {
+            _batchVertices.SetData(_batches.VertexData, 0, vertices, SetDataOptions.Discard);
+        }
+        if (sendIndices)
+        {
+            _batchIndices.SetData(_batches.IndexData, 0, indices, SetDataOptions.Discard);
+        }
+        var fx = _meshEffect;
+        fx.World = Xna.Matrix.Identity;
+        fx.View = view;
+        fx.Projection = projection;
+        _device.SetVertexBuffer(_batchVertices);
+        _device.Indices = _batchIndices;
+        for (var i = 0; i < _batches.Count; i++)
+        {
+            var (look, firstVertex, _, start, triangles) = _batches[i];
+            ApplyLook(fx, look, cam);
+            foreach (var pass in fx.CurrentTechnique.Passes)
+            {
+                pass.Apply();
+                _device.DrawIndexedPrimitives(PrimitiveType.TriangleList, firstVertex, start, triangles);
+                DrawCalls++;
+            }
+        }
+    }
+
+    private void ApplyLook(BasicEffect fx, in MeshLook look, Camera cam)
+    {
+        var lit = look.Lit;
         fx.LightingEnabled = lit;
         fx.PreferPerPixelLighting = false;
         if (lit)
@@ -317,15 +413,13 @@ internal sealed class WorldRenderer : IDisposable
             fx.DirectionalLight1.Enabled = false;
             fx.DirectionalLight2.Enabled = false;
             fx.SpecularPower = 24f;
-            fx.EmissiveColor = Xna.Vector3.Zero;
         }
-        var glow = PictureReveal.Reveals(mat) && mat.HasProperty(PictureReveal.Glow)
-            ? Math.Max(mat.GetFloat(PictureReveal.Glow), 0f)
-            : 1f;
-        fx.DiffuseColor = WoodFinish.Diffuse(mat).ToXnaRgb() * glow;
-        fx.Alpha = Math.Clamp(mat.Color.A, 0f, 1f);
-        fx.TextureEnabled = mat.MainTexture != null;
-        fx.Texture = mat.MainTexture != null ? _textures.Get(mat.MainTexture) : null;
+        // Unlit too: the effect adds the emissive colour to an unlit diffuse.
+        fx.EmissiveColor = look.Emissive;
+        fx.DiffuseColor = look.Diffuse;
+        fx.Alpha = look.Alpha;
+        fx.TextureEnabled = look.Texture != null;
+        fx.Texture = look.Texture != null ? _textures.Get(look.Texture) : null;
         _device.SamplerStates[0] = SamplerState.LinearWrap;
     }
 
@@ -418,6 +512,8 @@ internal sealed class WorldRenderer : IDisposable
         _meshEffect.Dispose();
         _quadEffect.Dispose();
         _particleDrawer.Dispose();
+        _batchVertices?.Dispose();
+        _batchIndices?.Dispose();
         _additive.Dispose();
         _scissored.Dispose();
     }

@@ -1,0 +1,160 @@
+using System.Numerics;
+using Microsoft.Xna.Framework.Graphics;
+using EngineMesh = SwingHome.Engine.Rendering.Mesh;
+using Xna = Microsoft.Xna.Framework;
+
+namespace SwingHome.Engine.Desktop;
+
+/// <summary>
+/// World-space copies of the meshes drawn in batches: positions and normals already through the renderer's world
+/// matrix, texture coordinates through its material's scale and offset, each sub-mesh with only the vertices it uses.
+/// A copy is remade only when its mesh, the world matrix or the texture placement changes, so pieces at rest cost
+/// nothing; copies not asked for during a frame are let go at the start of the next.
+/// </summary>
+internal sealed class WorldVertexCache
+{
+    private readonly Dictionary<Key, Copy> _copies = new();
+    private int _frame;
+
+    /// <summary>Copies made or remade since the frame began.</summary>
+    public int Remade { get; private set; }
+
+    public int Count => _copies.Count;
+
+    public void BeginFrame()
+    {
+        foreach (var (key, copy) in _copies)
+        {
+            if (copy.LastFrame != _frame)
+            {
+                _copies.Remove(key);
+            }
+        }
+        _frame++;
+        Remade = 0;
+    }
+
+    /// <summary>The copy of <paramref name="mesh"/> as <paramref name="owner"/> draws it; null when it has no triangles.</summary>
+    public Copy? Get(object owner, EngineMesh mesh, in Matrix4x4 world, Vector2 uvScale, Vector2 uvOffset)
+    {
+        var key = new Key(owner, uvScale, uvOffset);
+        if (!_copies.TryGetValue(key, out var copy))
+        {
+            copy = new Copy();
+            _copies[key] = copy;
+        }
+        copy.LastFrame = _frame;
+        if (!copy.Shows(mesh, world))
+        {
+            copy.Make(mesh, world, uvScale, uvOffset);
+            Remade++;
+        }
+        return copy.TriangleCount == 0 ? null : copy;
+    }
+
+    private readonly struct Key(object owner, Vector2 scale, Vector2 offset) : IEquatable<Key>
+    {
+        private readonly object _owner = owner;
+        private readonly Vector2 _scale = scale;
+        private readonly Vector2 _offset = offset;
+
+        public bool Equals(Key other) => ReferenceEquals(_owner, other._owner) && _scale == other._scale && _offset == other._offset;
+
+        public override bool Equals(object? obj) => obj is Key k && Equals(k);
+
+        public override int GetHashCode() => HashCode.Combine(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(_owner), _scale, _offset);
+    }
+
+    /// <summary>
+    /// One renderer's mesh in world space, per sub-mesh: the vertices its triangles use, and those triangles as
+    /// indices into them. Each draw then touches only the vertices it needs.
+    /// </summary>
+    public sealed class Copy
+    {
+        private EngineMesh? _mesh;
+        private int _version;
+        private Vector3[]? _normals;
+        private Vector2[]? _uv;
+        private Matrix4x4 _world;
+        private int[][] _used = [];
+
+        public VertexPositionNormalTexture[][] Vertices { get; private set; } = [];
+
+        public int[][] Triangles { get; private set; } = [];
+
+        public int TriangleCount { get; private set; }
+
+        internal int LastFrame { get; set; }
+
+        internal bool Shows(EngineMesh mesh, in Matrix4x4 world) =>
+            ReferenceEquals(_mesh, mesh) && _version == mesh.Version && ReferenceEquals(_normals, mesh.Normals)
+            && ReferenceEquals(_uv, mesh.Uv) && _world == world;
+
+        internal void Make(EngineMesh mesh, in Matrix4x4 world, Vector2 uvScale, Vector2 uvOffset)
+        {
+            if (!ReferenceEquals(_mesh, mesh) || _version != mesh.Version)
+            {
+                MakeTriangles(mesh);
+            }
+            _mesh = mesh;
+            _version = mesh.Version;
+            _normals = mesh.Normals;
+            _uv = mesh.Uv;
+            _world = world;
+            // Normals go through the inverse transpose, as the effect takes them with a world matrix.
+            Matrix4x4.Invert(world, out var inverse);
+            var normalMatrix = Matrix4x4.Transpose(inverse);
+            var v = mesh.Vertices;
+            var normals = mesh.Normals;
+            var uv = mesh.Uv;
+            for (var s = 0; s < _used.Length; s++)
+            {
+                var used = _used[s];
+                var into = Vertices[s];
+                for (var k = 0; k < used.Length; k++)
+                {
+                    var i = used[k];
+                    var n = i < normals.Length ? normals[i] : Vector3.UnitZ;
+                    var t = (i < uv.Length ? uv[i] : default) * uvScale + uvOffset;
+                    // Texture rows run top-down on the GPU; our v runs bottom-up.
+                    into[k] = new VertexPositionNormalTexture(Vector3.Transform(v[i], world).ToXna(),
+                        Vector3.Normalize(Vector3.TransformNormal(n, normalMatrix)).ToXna(), new Xna.Vector2(t.X, 1f - t.Y));
+                }
+            }
+        }
+
+        private void MakeTriangles(EngineMesh mesh)
+        {
+            var last = mesh.Vertices.Length - 1;
+            var count = mesh.SubMeshCount;
+            _used = new int[count][];
+            Vertices = new VertexPositionNormalTexture[count][];
+            Triangles = new int[count][];
+            TriangleCount = 0;
+            var slot = new int[Math.Max(last + 1, 0)];
+            var used = new List<int>();
+            for (var s = 0; s < count; s++)
+            {
+                var tris = mesh.GetTriangles(s);
+                var valid = last < 0 ? 0 : tris.Length - tris.Length % 3;
+                var local = new int[valid];
+                Array.Fill(slot, -1);
+                used.Clear();
+                for (var i = 0; i < valid; i++)
+                {
+                    var index = Math.Clamp(tris[i], 0, last);
+                    if (slot[index] < 0)
+                    {
+                        slot[index] = used.Count;
+                        used.Add(index);
+                    }
+                    local[i] = slot[index];
+                }
+                _used[s] = used.ToArray();
+                Vertices[s] = new VertexPositionNormalTexture[used.Count];
+                Triangles[s] = local;
+                TriangleCount += valid / 3;
+            }
+        }
+    }
+}

@@ -1,0 +1,165 @@
+using System.Numerics;
+using SwingHome.Engine.Desktop;
+using SwingHome.Engine.Rendering;
+using Xna = Microsoft.Xna.Framework;
+
+namespace SwingHome.Engine.Tests.Desktop;
+
+/// <summary>World-space copies of meshes, when they are remade, and how sub-meshes gather into one draw per look.</summary>
+public class WorldBatchingTests
+{
+    private static readonly Matrix4x4 Placed = Matrix4x4.CreateScale(1f, 1f, 1.8f) * Matrix4x4.CreateRotationZ(0.5f)
+        * Matrix4x4.CreateTranslation(2f, -1f, 3f);
+
+    /// <summary>A square face (sub-mesh 0) and one wall (sub-mesh 1) sharing a corner, plus a stray index.</summary>
+    private static Mesh Piece()
+    {
+        var mesh = new Mesh
+        {
+            Vertices = [new(0, 0, 0), new(1, 0, 0), new(1, 1, 0), new(0, 1, 0), new(1, 0, 1), new(1, 1, 1)],
+            Normals = [-Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ, Vector3.UnitX, Vector3.UnitX],
+            Uv = [new(0, 0), new(1, 0), new(1, 1), new(0, 1), new(0, 0), new(1, 1)],
+        };
+        mesh.SetTriangles([0, 1, 2, 2, 3, 0], 0);
+        // A vertex past the end is clamped to the last one; the incomplete triangle at the end is dropped.
+        mesh.SetTriangles([1, 4, 9, 2, 1], 1);
+        return mesh;
+    }
+
+    public static TheoryData<string, bool> Changes => new()
+    {
+        { "nothing", false },
+        { "moved", true },
+        { "turned", true },
+        { "vertices replaced", true },
+        { "normals replaced", true },
+        { "mesh touched", true },
+        { "other mesh", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void ACopyIsRemadeOnlyWhenWhatItShowsChanged(string change, bool remade)
+    {
+        var cache = new WorldVertexCache();
+        var owner = new object();
+        var mesh = Piece();
+        var world = Placed;
+        cache.BeginFrame();
+        var first = cache.Get(owner, mesh, world, Vector2.One, Vector2.Zero);
+        Assert.Equal(1, cache.Remade);
+
+        switch (change)
+        {
+            case "moved":
+                world.M41 += 0.001f;
+                break;
+            case "turned":
+                world *= Matrix4x4.CreateRotationZ(0.01f);
+                break;
+            case "vertices replaced":
+                mesh.Vertices = (Vector3[])mesh.Vertices.Clone();
+                break;
+            case "normals replaced":
+                mesh.Normals = (Vector3[])mesh.Normals.Clone();
+                break;
+            case "mesh touched":
+                mesh.Touch();
+                break;
+            case "other mesh":
+                mesh = Piece();
+                break;
+        }
+        cache.BeginFrame();
+        var second = cache.Get(owner, mesh, world, Vector2.One, Vector2.Zero);
+
+        Assert.Same(first, second);
+        Assert.Equal(remade ? 1 : 0, cache.Remade);
+        Assert.Equal(Vector3.Transform(mesh.Vertices[1], world).ToXna(), second!.Vertices[0][1].Position);
+    }
+
+    [Fact]
+    public void ACopyHoldsEachSubMeshInWorldSpaceWithOnlyTheVerticesItUses()
+    {
+        var cache = new WorldVertexCache();
+        cache.BeginFrame();
+        var copy = cache.Get(this, Piece(), Placed, new Vector2(2f, 1f), new Vector2(0.5f, 0f))!;
+
+        Assert.Equal(3, copy.TriangleCount);
+        Assert.Equal(4, copy.Vertices[0].Length);
+        Assert.Equal([0, 1, 2, 2, 3, 0], copy.Triangles[0]);
+        // Sub-mesh 1 uses vertices 1, 4 and 5 (9 clamped), in that order.
+        Assert.Equal([0, 1, 2], copy.Triangles[1]);
+        var wall = copy.Vertices[1];
+        Assert.Equal(Vector3.Transform(new Vector3(1, 1, 1), Placed).ToXna(), wall[2].Position);
+        // The wall faces +x; turned by 0.5 rad about z, and still of unit length despite the stretch along z.
+        AssertNear(new Xna.Vector3(MathF.Cos(0.5f), MathF.Sin(0.5f), 0f), wall[1].Normal);
+        // u through scale and offset; v flipped for the GPU's top-down rows.
+        Assert.Equal(new Xna.Vector2(2.5f, 0f), wall[2].TextureCoordinate);
+        Assert.Equal(new Xna.Vector2(0.5f, 1f), wall[1].TextureCoordinate);
+
+        // Another texture placement is another copy; a copy not asked for in a frame is let go.
+        Assert.NotSame(copy, cache.Get(this, Piece(), Placed, Vector2.One, Vector2.Zero));
+        Assert.Equal(2, cache.Count);
+        cache.BeginFrame();
+        cache.Get(this, Piece(), Placed, Vector2.One, Vector2.Zero);
+        cache.BeginFrame();
+        Assert.Equal(1, cache.Count);
+        cache.BeginFrame();
+        Assert.Equal(0, cache.Count);
+    }
+
+    [Fact]
+    public void SubMeshesGatherIntoOneDrawPerLookInTheOrderTheLooksFirstCame()
+    {
+        var face = new MeshLook(true, null, Xna.Vector3.One, 1f, Xna.Vector3.Zero);
+        var edge = face with { Diffuse = new Xna.Vector3(0.55f) };
+        var a = Vertices(3);
+        var b = Vertices(4);
+        var batches = new MeshBatches();
+        void Frame()
+        {
+            batches.Clear();
+            batches.Add(face, a, [0, 1, 2]);
+            batches.Add(edge, b, [0, 1, 2, 2, 3, 0]);
+            batches.Add(face, b, [3, 2, 1]);
+            batches.Add(edge, a, []);
+            batches.Finish();
+        }
+
+        Frame();
+
+        Assert.Equal(2, batches.Count);
+        Assert.Equal((face, 0, 7, 0, 2), batches[0]);
+        Assert.Equal((edge, 7, 4, 6, 2), batches[1]);
+        // Each look's indices count from its own first vertex: the face's second mesh starts at its vertex 3.
+        Assert.Equal([0, 1, 2, 6, 5, 4, 0, 1, 2, 2, 3, 0], batches.Indices.ToArray());
+        Assert.Equal(a[2].Position, batches.Vertices[2].Position);
+        Assert.Equal(b[0].Position, batches.Vertices[3].Position);
+        Assert.Equal(b[3].Position, batches.Vertices[10].Position);
+        Assert.True(batches.VerticesChanged && batches.IndicesChanged);
+
+        Frame();
+        Assert.False(batches.VerticesChanged || batches.IndicesChanged);
+
+        b[1].Position.X += 1f;
+        Frame();
+        Assert.True(batches.VerticesChanged);
+        Assert.False(batches.IndicesChanged);
+    }
+
+    private static Microsoft.Xna.Framework.Graphics.VertexPositionNormalTexture[] Vertices(int count)
+    {
+        var v = new Microsoft.Xna.Framework.Graphics.VertexPositionNormalTexture[count];
+        for (var i = 0; i < count; i++)
+        {
+            v[i].Position = new Xna.Vector3(i, count, 0f);
+        }
+        return v;
+    }
+
+    private static void AssertNear(Xna.Vector3 expected, Xna.Vector3 actual)
+    {
+        Assert.True(Xna.Vector3.Distance(expected, actual) < 1e-5f, $"expected {expected}, got {actual}");
+    }
+}

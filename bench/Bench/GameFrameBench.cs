@@ -185,6 +185,12 @@ internal sealed class GameFrameBench : Xna.Game
 
     /// <summary>Draw calls of the phase's last frame (world, canvases).</summary>
     public Dictionary<Phase, (int World, int Ui)> Calls { get; } = new();
+
+    /// <summary>Cached canvas layers of the phase's last frame, and the most drawn again in one of its frames.</summary>
+    public Dictionary<Phase, (int Layers, int MostRedrawn)> Layers { get; } = new();
+
+    /// <summary>The picture with the canvases' layer cache against the one without, at the end of each game phase.</summary>
+    public UiCacheCheck CacheCheck { get; } = new();
     private long _t0, _t1, _t2, _a0, _a1;
 
     protected override bool BeginDraw()
@@ -203,6 +209,8 @@ internal sealed class GameFrameBench : Xna.Game
             if (_renderer != null)
             {
                 Calls[Current] = _renderer.DrawCalls;
+                var layers = _renderer.UiLayers;
+                Layers[Current] = (layers.Layers, Math.Max(Layers.GetValueOrDefault(Current).MostRedrawn, layers.Redrawn));
             }
             var a = GC.GetAllocatedBytesForCurrentThread();
             var pb = PartBytes.GetValueOrDefault(Current);
@@ -233,6 +241,10 @@ internal sealed class GameFrameBench : Xna.Game
         _inPhase++;
         if (_inPhase > Warmup + _frames)
         {
+            if (_renderer != null)
+            {
+                CacheCheck.Check(Current, _renderer, Width, Height);
+            }
             if (Current == Phase.Home)
             {
                 Probe.On = false;

@@ -89,7 +89,13 @@ public static class Program
             var b = bench.PartBytes[k];
             Console.WriteLine($"  {k,-6} mean update {v.Tick / v.N:F2} ms, draw {v.Draw / v.N:F2} ms, present {v.Present / v.N:F2} ms; " +
                 $"allocated in update {b.Tick / 1024.0 / v.N:F1} KB, in draw {b.Draw / 1024.0 / v.N:F1} KB" +
-                (bench.Calls.TryGetValue(k, out var calls) ? $"; draw calls {calls.World} world, {calls.Ui} UI" : ""));
+                (bench.Calls.TryGetValue(k, out var calls) ? $"; draw calls {calls.World} world, {calls.Ui} UI" : "") +
+                (bench.Layers.TryGetValue(k, out var layers) ? $"; {layers.Layers} cached UI layers, at most {layers.MostRedrawn} redrawn in a frame" : ""));
+        }
+        foreach (var (k, (largest, pixels)) in bench.CacheCheck.Worst)
+        {
+            Console.WriteLine($"  {k,-6} picture with the UI layer cache against without it, at the end of each round: " +
+                $"largest channel difference {largest}/255 ({pixels} pixels differ)");
         }
         var check = bench.Check;
         Console.WriteLine($"  level {GameFrameBench.PlayedLevel} in play, world in batches against one draw per sub-mesh, {check.Frames} frames: " +

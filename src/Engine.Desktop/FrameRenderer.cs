@@ -45,6 +45,9 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Draw calls of the last frame: world, then canvases.</summary>
     public (int World, int Ui) DrawCalls => (_world.DrawCalls, _ui.DrawCalls);
 
+    /// <summary>The canvases' cached layers in the last frame, and how many of them were drawn again.</summary>
+    public (int Layers, int Redrawn) UiLayers => _ui.LayerStats;
+
     /// <summary>GPU textures and buffers released since the count was last taken.</summary>
     public int TakeReleased()
     {
@@ -142,6 +145,8 @@ internal sealed class FrameRenderer : IDisposable
 
     private void DrawInto(RenderTarget2D? target, GameRuntime runtime, Xna.Rectangle view)
     {
+        // The canvases' cached layers are drawn first: binding the frame's target after them would clear it.
+        var covered = _ui.Prepare(runtime, view, _batch);
         _device.SetRenderTarget(target);
         var pp = _device.PresentationParameters;
         var full = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
@@ -149,7 +154,7 @@ internal sealed class FrameRenderer : IDisposable
         _device.ScissorRectangle = full.Bounds;
         _device.Clear(Xna.Color.Black);
         _device.Viewport = new Viewport(view);
-        if (_ui.Prepare(runtime))
+        if (covered)
         {
             _world.Skip();
         }
@@ -178,6 +183,21 @@ internal sealed class FrameRenderer : IDisposable
         var pixels = new Xna.Color[target.Width * target.Height];
         target.GetData(pixels);
         return pixels;
+    }
+
+    /// <summary>
+    /// Draws the last frame again off-screen, with or without the canvases' layer cache, and reads its pixels: the
+    /// benchmark checks with it that the cache changes nothing on screen.
+    /// </summary>
+    internal void Grab(Xna.Color[] into, bool uiCache)
+    {
+        var was = _ui.CacheEnabled;
+        _ui.CacheEnabled = uiCache;
+        DrawInto(CaptureTarget(), _lastRuntime!, _lastView);
+        _ui.CacheEnabled = was;
+        _device.SetRenderTarget(null);
+        _captureIsLatest = false;
+        _capture!.GetData(into);
     }
 
     /// <summary>

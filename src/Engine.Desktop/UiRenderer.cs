@@ -1,6 +1,8 @@
 using System.Numerics;
+using FontStashSharp;
 using Microsoft.Xna.Framework.Graphics;
 using SwingHome.Engine.Mathematics;
+using SwingHome.Engine.Scene;
 using SwingHome.Engine.UI;
 using EngineTexture = SwingHome.Engine.Rendering.Texture2D;
 using Xna = Microsoft.Xna.Framework;
@@ -12,9 +14,16 @@ namespace SwingHome.Engine.Desktop;
 /// local-to-canvas matrix and the canvas's scale into the game view. Geometry is batched until the texture or the
 /// clip rectangle (RectMask2D, as a scissor) changes; labels go through FontStashSharp with their shadows and
 /// outlines underneath. Overlay labels come last.
+/// Most of a screen looks the same frame after frame, so graphics that have stayed unchanged for a while are drawn
+/// once into cached layers (<see cref="UiLayerPlan"/>) and each layer is then composited as one quad; a layer is drawn
+/// again only when its graphics or how they look change. The picture is the same as drawing everything.
 /// </summary>
 internal sealed class UiRenderer : IDisposable
 {
+    private const int MaxLayers = 4;
+    private const int MinLayerMembers = 3;
+    private const int ForgetAfterFrames = 120;
+
     private readonly GraphicsDevice _device;
     private readonly TextureCache _textures;
     private readonly FontLibrary? _fonts;
@@ -29,11 +38,22 @@ internal sealed class UiRenderer : IDisposable
     private Xna.Rectangle? _batchClip;
     private bool _textOpen;
     private Xna.Rectangle? _textClip;
-    private Canvas? _coverCanvas;
-    private int _coverIndex = -1;
+    private bool _covered;
+    private readonly Dictionary<Transform, Ancestry> _ancestry = new();
+    private readonly Dictionary<Canvas, Matrix4x4> _canvasMatrices = new();
     private float _scale;
     private Vector2 _offset;
     private Matrix4x4 _toScreen;
+    private Xna.Rectangle _view;
+    private readonly List<UiDrawItem> _items = new();
+    private readonly Dictionary<Graphic, UiGraphicState> _states = new();
+    private readonly List<Graphic> _forget = new();
+    private readonly UiLayerPlan _plan = new(MaxLayers, MinLayerMembers);
+    private readonly List<PixelBox> _region = new();
+    private readonly UiLayerTargets _layers;
+    private long _nextId;
+    private int _frame;
+    private bool _planned;
 
     public UiRenderer(GraphicsDevice device, TextureCache textures, FontLibrary? fonts)
     {
@@ -41,9 +61,17 @@ internal sealed class UiRenderer : IDisposable
         _textures = textures;
         _fonts = fonts;
         _effect = new BasicEffect(device) { VertexColorEnabled = true, TextureEnabled = true, LightingEnabled = false };
+        _layers = new UiLayerTargets(device);
     }
 
+    /// <summary>Draw calls of the last frame, including those that drew cached layers again.</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>Off for drawing every graphic every frame (to check that the cache changes nothing).</summary>
+    public bool CacheEnabled { get; set; } = true;
+
+    /// <summary>Cached layers of the last frame, and how many of them had to be drawn again.</summary>
+    public (int Layers, int Redrawn) LayerStats { get; private set; }
 
     /// <summary>Gives the UI this backend's text metrics.</summary>
     public void Install(GameRuntime runtime)
@@ -55,19 +83,43 @@ internal sealed class UiRenderer : IDisposable
     }
 
     /// <summary>
-    /// Lays the canvases out for this frame and finds the last graphic that hides the whole view (a fully opaque
-    /// image over all of it, as the home screen's picture is): what lies under it need not be drawn. True when there
-    /// is one, so the world is hidden too.
+    /// Lays the canvases out for this frame in the game view, lists what is to be drawn from the last graphic that
+    /// hides the whole view (a fully opaque image over all of it, as the home screen's picture is) on, and draws the
+    /// cached layers that changed into their own targets, so call it before the frame's target is bound (binding a
+    /// target after it would clear the frame). True when a graphic hides the view, so the world is hidden too.
     /// </summary>
-    public bool Prepare(GameRuntime runtime)
+    public bool Prepare(GameRuntime runtime, Xna.Rectangle view, SpriteBatch batch)
     {
+        DrawCalls = 0;
+        LayerStats = default;
+        _view = view;
+        _frame++;
         Canvas.ForceUpdateCanvases();
         var screen = runtime.ScreenSize;
         _scale = Canvas.GetScaleFactor(screen);
         _offset = Canvas.GetScreenRect(screen).Min;
         _toScreen = Matrix4x4.CreateScale(_scale, _scale, 1f) * Matrix4x4.CreateTranslation(_offset.X, _offset.Y, 0f);
-        _coverCanvas = null;
-        _coverIndex = -1;
+        Collect(runtime);
+        _planned = CacheEnabled;
+        if (_planned)
+        {
+            Observe();
+            DrawLayers(batch);
+        }
+        return _covered;
+    }
+
+    /// <summary>
+    /// Lists every graphic of the active canvases in drawing order with its matrix, scissor and draw colour, from the
+    /// last one that hides the view on. What each graphic inherits from the objects above it (its canvas, clip and
+    /// canvas-group alpha) is worked out once per object and frame, not once per graphic.
+    /// </summary>
+    private void Collect(GameRuntime runtime)
+    {
+        _items.Clear();
+        _ancestry.Clear();
+        _canvasMatrices.Clear();
+        var cover = -1;
         foreach (var canvas in runtime.UIEvents.Canvases)
         {
             if (!canvas.IsActiveAndEnabled)
@@ -77,29 +129,427 @@ internal sealed class UiRenderer : IDisposable
             var list = canvas.GetDrawList();
             for (var i = 0; i < list.Count; i++)
             {
-                if (HidesView(list[i]))
+                var g = list[i];
+                var above = AncestryOf(g.Transform);
+                var clip = above.Clip is { } c ? ToScissor(c, _scale, _offset) : (Xna.Rectangle?)null;
+                if (clip is { Width: <= 0 } or { Height: <= 0 })
                 {
-                    _coverCanvas = canvas;
-                    _coverIndex = i;
+                    continue;
                 }
+                var m = above.Canvas == null ? g.Transform.WorldMatrix : g.Transform.WorldMatrix * CanvasMatrix(above.Canvas);
+                var tint = g.TintColor with { A = g.TintColor.A * g.RendererAlpha * above.Alpha };
+                var item = new UiDrawItem(g, m * _toScreen, clip, tint);
+                if (HidesView(item))
+                {
+                    cover = _items.Count;
+                }
+                _items.Add(item);
             }
         }
-        return _coverCanvas != null;
+        _covered = cover >= 0;
+        if (cover > 0)
+        {
+            _items.RemoveRange(0, cover);
+        }
     }
 
-    private bool HidesView(Graphic g)
+    private Matrix4x4 CanvasMatrix(Canvas canvas)
     {
-        if (g is Text || g.GetDrawColor().A < 1f)
+        if (!_canvasMatrices.TryGetValue(canvas, out var m))
+        {
+            m = canvas.WorldToCanvasMatrix;
+            _canvasMatrices.Add(canvas, m);
+        }
+        return m;
+    }
+
+    /// <summary>As <see cref="Graphic.GetClipRect"/>, <see cref="Graphic.GetCanvasGroupAlpha"/> and the nearest canvas give it.</summary>
+    private Ancestry AncestryOf(Transform t)
+    {
+        if (_ancestry.TryGetValue(t, out var known))
+        {
+            return known;
+        }
+        var up = t.Parent is { } parent ? AncestryOf(parent) : new Ancestry(null, null, 1f);
+        var alpha = 1f;
+        Rect? clip = null;
+        Canvas? canvas = null;
+        var components = t.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Canvas c when canvas == null:
+                    canvas = c;
+                    break;
+                case CanvasGroup { IsActiveAndEnabled: true } group:
+                    alpha *= group.Alpha;
+                    break;
+                case IClipRegion { IsClipping: true } region:
+                    var r = region.GetCanvasRect();
+                    clip = clip is { } prev ? Intersect(prev, r) : r;
+                    break;
+            }
+        }
+        if (up.Clip is { } outer)
+        {
+            clip = clip is { } own ? Intersect(own, outer) : outer;
+        }
+        var result = new Ancestry(canvas ?? up.Canvas, clip, alpha * up.Alpha);
+        _ancestry.Add(t, result);
+        return result;
+    }
+
+    private static Rect Intersect(Rect a, Rect b)
+    {
+        var min = Vector2.Max(a.Min, b.Min);
+        var max = Vector2.Max(min, Vector2.Min(a.Max, b.Max));
+        return Rect.FromMinMax(min, max);
+    }
+
+    /// <summary>Looks at how every graphic looks this frame, and plans the layers from those that stayed the same.</summary>
+    private void Observe()
+    {
+        _plan.Clear();
+        for (var i = 0; i < _items.Count; i++)
+        {
+            var item = _items[i];
+            var g = item.Graphic;
+            if (!_states.TryGetValue(g, out var state))
+            {
+                state = new UiGraphicState(++_nextId);
+                _states.Add(g, state);
+            }
+            state.LastFrame = _frame;
+            var (hash, texture) = g is Text text ? HashText(text, item, state) : HashGeometry(item, state);
+            var changed = !state.Seen || hash != state.Hash || !ReferenceEquals(texture, state.Texture);
+            var wasSteady = state.Steadiness.IsSteady;
+            if (changed)
+            {
+                state.Box = g is Text t ? TextBox(t, item) : GeometryBox(item);
+            }
+            state.Seen = true;
+            state.Hash = hash;
+            state.Texture = texture;
+            var steady = state.Steadiness.Observe(changed);
+            state.Envelope = steady || wasSteady ? state.Box : state.Envelope.Union(state.Box);
+            item.State = state;
+            item.Hash = hash;
+            _items[i] = item;
+            _plan.Add(state.Envelope, steady);
+        }
+        _plan.Build();
+        if (_frame % ForgetAfterFrames == 0)
+        {
+            Forget();
+        }
+    }
+
+    /// <summary>Drops what is remembered of graphics that have not been drawn for a while (destroyed or hidden).</summary>
+    private void Forget()
+    {
+        foreach (var (g, state) in _states)
+        {
+            if (_frame - state.LastFrame > ForgetAfterFrames)
+            {
+                _forget.Add(g);
+            }
+        }
+        foreach (var g in _forget)
+        {
+            _states.Remove(g);
+        }
+        _forget.Clear();
+    }
+
+    private (ulong Hash, EngineTexture? Texture) HashGeometry(UiDrawItem item, UiGraphicState state)
+    {
+        var vb = item.Graphic.GetVertexBuffer();
+        if (!ReferenceEquals(state.Buffer, vb) || state.BufferVersion != vb.Version || !state.Seen)
+        {
+            var b = new ContentHash(1);
+            var vertices = vb.Vertices;
+            b.Add(vertices.Count);
+            for (var k = 0; k < vertices.Count; k++)
+            {
+                var v = vertices[k];
+                b.Add(v.Position);
+                b.Add(v.Color);
+                b.Add(v.Uv);
+            }
+            var indices = vb.Indices;
+            b.Add(indices.Count);
+            for (var k = 0; k < indices.Count; k++)
+            {
+                b.Add(indices[k]);
+            }
+            state.Buffer = vb;
+            state.BufferVersion = vb.Version;
+            state.BufferHash = b.Value;
+        }
+        var h = new ContentHash(2);
+        h.Add(state.BufferHash);
+        h.Add(item.ToScreen);
+        h.Add(item.Tint);
+        AddClip(ref h, item.Clip);
+        var texture = vb.Texture;
+        h.Add(texture?.Version ?? -1);
+        return (h.Value, texture);
+    }
+
+    private (ulong Hash, EngineTexture? Texture) HashText(Text text, UiDrawItem item, UiGraphicState state)
+    {
+        var lines = text.GetLines();
+        var vb = text.GetVertexBuffer();
+        if (!ReferenceEquals(state.Buffer, vb) || state.BufferVersion != vb.Version || !state.Seen)
+        {
+            var b = new ContentHash(3);
+            b.Add(lines.Count);
+            for (var l = 0; l < lines.Count; l++)
+            {
+                b.Add(lines[l].Text);
+                b.Add(lines[l].Rect.Min);
+                b.Add(lines[l].Rect.Max);
+            }
+            state.Buffer = vb;
+            state.BufferVersion = vb.Version;
+            state.BufferHash = b.Value;
+        }
+        var h = new ContentHash(4);
+        h.Add(state.BufferHash);
+        h.Add(text.FontSize);
+        h.Add((int)text.FontStyle);
+        h.Add(text.Color);
+        h.Add(item.Tint);
+        h.Add(item.ToScreen);
+        AddClip(ref h, item.Clip);
+        var components = text.GameObject.Components;
+        for (var k = 0; k < components.Count; k++)
+        {
+            if (components[k] is Shadow { IsActiveAndEnabled: true, IsDestroyed: false } shadow)
+            {
+                h.Add(shadow is Outline);
+                h.Add(shadow.EffectColor);
+                h.Add(shadow.EffectDistance);
+            }
+        }
+        return (h.Value, null);
+    }
+
+    private static void AddClip(ref ContentHash h, Xna.Rectangle? clip)
+    {
+        h.Add(clip.HasValue);
+        if (clip is { } c)
+        {
+            h.Add(c.X);
+            h.Add(c.Y);
+            h.Add(c.Width);
+            h.Add(c.Height);
+        }
+    }
+
+    /// <summary>The pixels of the view a graphic's triangles can touch, inside its scissor.</summary>
+    private PixelBox GeometryBox(UiDrawItem item)
+    {
+        var vb = item.Graphic.GetVertexBuffer();
+        if (vb.VertexCount == 0 || vb.Indices.Count == 0 || item.Tint.A <= 0f)
+        {
+            return default;
+        }
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        var vertices = vb.Vertices;
+        for (var k = 0; k < vertices.Count; k++)
+        {
+            var p = Vector3.Transform(vertices[k].Position, item.ToScreen);
+            var y = _view.Height - p.Y;
+            x0 = MathF.Min(x0, p.X);
+            x1 = MathF.Max(x1, p.X);
+            y0 = MathF.Min(y0, y);
+            y1 = MathF.Max(y1, y);
+        }
+        return InView(PixelBox.Around(x0, y0, x1, y1, 1), item.Clip);
+    }
+
+    /// <summary>
+    /// The pixels a label's glyphs can touch: each line's box (as measured in the font it is drawn in) with half an em
+    /// around it for overhangs, turned as the label is, and moved by its shadows' offsets.
+    /// </summary>
+    private PixelBox TextBox(Text text, UiDrawItem item)
+    {
+        if (!TextLook(text, item, out var font, out var rotation, out var pixelScale, out _))
+        {
+            return default;
+        }
+        var shift = 0f;
+        var components = text.GameObject.Components;
+        for (var k = 0; k < components.Count; k++)
+        {
+            if (components[k] is Shadow { IsActiveAndEnabled: true, IsDestroyed: false } shadow)
+            {
+                shift = MathF.Max(shift, shadow.EffectDistance.Length() * pixelScale);
+            }
+        }
+        var margin = font.LineHeight * 0.5f + shift;
+        var (sin, cos) = MathF.SinCos(rotation);
+        var box = default(PixelBox);
+        var lines = text.GetLines();
+        for (var l = 0; l < lines.Count; l++)
+        {
+            var line = lines[l];
+            if (line.Text.Length == 0)
+            {
+                continue;
+            }
+            var topLeft = Vector3.Transform(new Vector3(line.Rect.X, line.Rect.YMax, 0f), item.ToScreen);
+            var pos = new Vector2(topLeft.X, _view.Height - topLeft.Y);
+            var w = MathF.Max(line.Rect.Width * pixelScale, font.MeasureString(line.Text).X);
+            var h = MathF.Max(line.Rect.Height * pixelScale, font.LineHeight);
+            float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+            for (var c = 0; c < 4; c++)
+            {
+                var cx = (c & 1) == 0 ? -margin : w + margin;
+                var cy = (c & 2) == 0 ? -margin : h + margin;
+                var x = pos.X + cx * cos - cy * sin;
+                var y = pos.Y + cx * sin + cy * cos;
+                x0 = MathF.Min(x0, x);
+                x1 = MathF.Max(x1, x);
+                y0 = MathF.Min(y0, y);
+                y1 = MathF.Max(y1, y);
+            }
+            box = box.Union(PixelBox.Around(x0, y0, x1, y1, 1));
+        }
+        return InView(box, item.Clip);
+    }
+
+    private PixelBox InView(PixelBox box, Xna.Rectangle? clip)
+    {
+        box = box.Intersect(new PixelBox(0, 0, _view.Width, _view.Height));
+        if (clip is { } c)
+        {
+            box = box.Intersect(new PixelBox(c.X - _view.X, c.Y - _view.Y, c.Right - _view.X, c.Bottom - _view.Y));
+        }
+        return box;
+    }
+
+    /// <summary>Draws again every layer whose graphics or their look changed since it was drawn.</summary>
+    private void DrawLayers(SpriteBatch batch)
+    {
+        var pp = _device.PresentationParameters;
+        _layers.BeginFrame(pp.BackBufferWidth, pp.BackBufferHeight);
+        var redrawn = 0;
+        for (var k = 0; k < _plan.LayerCount; k++)
+        {
+            var members = _plan.Members(k);
+            var opaque = k == 0 && _covered && members[0] == 0;
+            var s = new ContentHash(5);
+            s.Add(opaque);
+            s.Add(_view.X);
+            s.Add(_view.Y);
+            s.Add(_view.Width);
+            s.Add(_view.Height);
+            foreach (var m in members)
+            {
+                s.Add((ulong)_items[m].State!.Id);
+                s.Add(_items[m].Hash);
+            }
+            var signature = s.Value;
+            if (_layers.Holds(k, signature))
+            {
+                // Still shown: keep their pictures from being released, and known to be opaque.
+                foreach (var m in members)
+                {
+                    if (_items[m].Graphic is not Text)
+                    {
+                        _textures.Get(_items[m].Graphic.GetVertexBuffer().Texture);
+                    }
+                }
+                continue;
+            }
+            _layers.Begin(k);
+            _device.Viewport = new Viewport(_view);
+            BeginDrawing();
+            foreach (var m in members)
+            {
+                DrawItem(_items[m], batch);
+            }
+            EndText(batch);
+            Flush();
+            _plan.Region(k, _region);
+            _layers.Keep(k, signature, opaque, _region);
+            redrawn++;
+        }
+        LayerStats = (_plan.LayerCount, redrawn);
+    }
+
+    private void BeginDrawing()
+    {
+        _effect.World = Xna.Matrix.Identity;
+        _effect.View = Xna.Matrix.Identity;
+        // Screen pixels of the game view, origin bottom-left, y up.
+        _effect.Projection = Xna.Matrix.CreateOrthographicOffCenter(0, _view.Width, 0, _view.Height, -1, 1);
+        _device.DepthStencilState = DepthStencilState.None;
+        _device.BlendState = BlendState.AlphaBlend;
+        _device.SamplerStates[0] = SamplerState.LinearClamp;
+    }
+
+    private void DrawItem(UiDrawItem item, SpriteBatch batch)
+    {
+        if (item.Graphic is Text text)
+        {
+            Flush();
+            DrawText(text, item, batch);
+            return;
+        }
+        EndText(batch);
+        AddGraphic(item);
+    }
+
+    /// <summary>Draws the canvases as <see cref="Prepare"/> listed them, compositing the cached layers in their places.</summary>
+    public void Draw(GameRuntime runtime, SpriteBatch batch)
+    {
+        BeginDrawing();
+        if (!_planned)
+        {
+            foreach (var item in _items)
+            {
+                DrawItem(item, batch);
+            }
+        }
+        else
+        {
+            foreach (var step in _plan.Steps)
+            {
+                if (!step.IsLayer)
+                {
+                    DrawItem(_items[step.Item], batch);
+                    continue;
+                }
+                EndText(batch);
+                Flush();
+                _layers.Composite(step.Layer, batch);
+                DrawCalls++;
+            }
+        }
+        EndText(batch);
+        Flush();
+        DrawOverlay(batch);
+        _device.ScissorRectangle = _view;
+    }
+
+    private bool HidesView(UiDrawItem item)
+    {
+        var g = item.Graphic;
+        if (g is Text || item.Tint.A < 1f)
         {
             return false;
         }
         var vb = g.GetVertexBuffer();
-        if (vb.VertexCount != 4 || vb.Indices.Count != 6 || !_textures.IsOpaque(vb.Texture) || g.GetClipRect() != null)
+        if (vb.VertexCount != 4 || vb.Indices.Count != 6 || !_textures.IsOpaque(vb.Texture) || item.Clip != null)
         {
             return false;
         }
-        var m = g.LocalToCanvasMatrix * _toScreen;
-        var vp = _device.Viewport;
+        var m = item.ToScreen;
+        var vp = _view;
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
         var vertices = vb.Vertices;
         for (var k = 0; k < 4; k++)
@@ -126,67 +576,16 @@ internal sealed class UiRenderer : IDisposable
         return x0 <= 0f && y0 <= 0f && x1 >= vp.Width && y1 >= vp.Height;
     }
 
-    /// <summary>Draws the canvases as <see cref="Prepare"/> laid them out, from the graphic that hides the view on.</summary>
-    public void Draw(GameRuntime runtime, SpriteBatch batch)
+    private void AddGraphic(UiDrawItem item)
     {
-        DrawCalls = 0;
-        var vp = _device.Viewport;
-        _effect.World = Xna.Matrix.Identity;
-        _effect.View = Xna.Matrix.Identity;
-        // Screen pixels of the game view, origin bottom-left, y up.
-        _effect.Projection = Xna.Matrix.CreateOrthographicOffCenter(0, vp.Width, 0, vp.Height, -1, 1);
-        _device.DepthStencilState = DepthStencilState.None;
-        _device.BlendState = BlendState.AlphaBlend;
-        _device.SamplerStates[0] = SamplerState.LinearClamp;
-        var scale = _scale;
-        var offset = _offset;
-        var toScreen = _toScreen;
-        var hidden = _coverCanvas != null;
-        foreach (var canvas in runtime.UIEvents.Canvases)
-        {
-            if (hidden && canvas != _coverCanvas)
-            {
-                continue;
-            }
-            if (!canvas.IsActiveAndEnabled)
-            {
-                continue;
-            }
-            var list = canvas.GetDrawList();
-            for (var i = hidden ? _coverIndex : 0; i < list.Count; i++)
-            {
-                hidden = false;
-                var g = list[i];
-                var clip = g.GetClipRect() is { } c ? ToScissor(c, scale, offset) : (Xna.Rectangle?)null;
-                if (clip is { Width: <= 0 } or { Height: <= 0 })
-                {
-                    continue;
-                }
-                var m = g.LocalToCanvasMatrix * toScreen;
-                if (g is Text text)
-                {
-                    Flush();
-                    DrawText(text, m, clip, batch);
-                    continue;
-                }
-                EndText(batch);
-                AddGraphic(g, m, clip);
-            }
-        }
-        EndText(batch);
-        Flush();
-        DrawOverlay(batch);
-        _device.ScissorRectangle = new Xna.Rectangle(vp.X, vp.Y, vp.Width, vp.Height);
-    }
-
-    private void AddGraphic(Graphic g, Matrix4x4 m, Xna.Rectangle? clip)
-    {
-        var vb = g.GetVertexBuffer();
+        var m = item.ToScreen;
+        var clip = item.Clip;
+        var vb = item.Graphic.GetVertexBuffer();
         if (vb.VertexCount == 0 || vb.Indices.Count == 0)
         {
             return;
         }
-        var tint = g.GetDrawColor();
+        var tint = item.Tint;
         if (tint.A <= 0f)
         {
             return;
@@ -245,28 +644,34 @@ internal sealed class UiRenderer : IDisposable
         _indices.Clear();
     }
 
-    private void DrawText(Text text, Matrix4x4 m, Xna.Rectangle? clip, SpriteBatch batch)
+    /// <summary>How a label is drawn: its font, turn, scale and colour; false when it draws nothing.</summary>
+    private bool TextLook(Text text, UiDrawItem item, out SpriteFontBase font, out float rotation, out float pixelScale, out Color colour)
     {
-        if (_fonts == null || text.Value.Length == 0)
-        {
-            return;
-        }
-        var tint = text.GetDrawColor();
-        var colour = text.Color * tint;
-        if (colour.A <= 0f)
-        {
-            return;
-        }
+        var m = item.ToScreen;
+        font = null!;
+        rotation = 0f;
+        colour = text.Color * item.Tint;
         // Uniform scale and a turn about z carry over from the element; other distortions are ignored.
         var axisX = new Vector2(m.M11, m.M12);
-        var pixelScale = axisX.Length();
-        if (pixelScale <= 1e-4f)
+        pixelScale = axisX.Length();
+        if (_fonts == null || text.Value.Length == 0 || colour.A <= 0f || pixelScale <= 1e-4f)
+        {
+            return false;
+        }
+        rotation = -MathF.Atan2(axisX.Y, axisX.X);
+        font = _fonts.Get(text.FontSize * pixelScale, text.FontStyle);
+        return true;
+    }
+
+    private void DrawText(Text text, UiDrawItem item, SpriteBatch batch)
+    {
+        if (!TextLook(text, item, out var font, out var rotation, out var pixelScale, out var colour))
         {
             return;
         }
-        var rotation = -MathF.Atan2(axisX.Y, axisX.X);
-        var font = _fonts.Get(text.FontSize * pixelScale, text.FontStyle);
-        var vpHeight = _device.Viewport.Height;
+        var m = item.ToScreen;
+        var clip = item.Clip;
+        var vpHeight = _view.Height;
         var effects = _effects;
         effects.Clear();
         var components = text.GameObject.Components;
@@ -329,7 +734,7 @@ internal sealed class UiRenderer : IDisposable
         {
             return;
         }
-        var vpHeight = _device.Viewport.Height;
+        var vpHeight = _view.Height;
         ApplyClip(null);
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
         foreach (var label in items)
@@ -342,7 +747,7 @@ internal sealed class UiRenderer : IDisposable
 
     private void ApplyClip(Xna.Rectangle? clip)
     {
-        var vp = _device.Viewport;
+        var vp = _view;
         if (clip is { } c)
         {
             _device.ScissorRectangle = c;
@@ -358,7 +763,7 @@ internal sealed class UiRenderer : IDisposable
     /// <summary>A canvas rect as a scissor rectangle in render-target pixels (y down), inside the view.</summary>
     private Xna.Rectangle ToScissor(Rect canvasRect, float scale, Vector2 offset)
     {
-        var vp = _device.Viewport;
+        var vp = _view;
         var x0 = canvasRect.X * scale + offset.X;
         var x1 = canvasRect.XMax * scale + offset.X;
         var yTop = vp.Height - (canvasRect.YMax * scale + offset.Y);
@@ -370,8 +775,12 @@ internal sealed class UiRenderer : IDisposable
         return new Xna.Rectangle(vp.X + left, vp.Y + top, right - left, bottom - top);
     }
 
+    /// <summary>What a graphic inherits from its object and those above it.</summary>
+    private readonly record struct Ancestry(Canvas? Canvas, Rect? Clip, float Alpha);
+
     public void Dispose()
     {
+        _layers.Dispose();
         _effect.Dispose();
         _clipped.Dispose();
         _fonts?.Dispose();

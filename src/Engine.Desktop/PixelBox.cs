@@ -1,0 +1,42 @@
+namespace SwingHome.Engine.Desktop;
+
+/// <summary>A box of whole pixels in the game view, y down, from (X0, Y0) inclusive to (X1, Y1) exclusive.</summary>
+internal readonly record struct PixelBox(int X0, int Y0, int X1, int Y1)
+{
+    public bool IsEmpty => X1 <= X0 || Y1 <= Y0;
+
+    public long Area => IsEmpty ? 0 : (long)(X1 - X0) * (Y1 - Y0);
+
+    /// <summary>Whether a pixel lies in both; an empty box overlaps nothing.</summary>
+    public bool Overlaps(PixelBox other) =>
+        X0 < other.X1 && other.X0 < X1 && Y0 < other.Y1 && other.Y0 < Y1 && !IsEmpty && !other.IsEmpty;
+
+    /// <summary>The smallest box holding both; an empty box adds nothing.</summary>
+    public PixelBox Union(PixelBox other) =>
+        IsEmpty ? other
+        : other.IsEmpty ? this
+        : new PixelBox(Math.Min(X0, other.X0), Math.Min(Y0, other.Y0), Math.Max(X1, other.X1), Math.Max(Y1, other.Y1));
+
+    public PixelBox Intersect(PixelBox other)
+    {
+        var box = new PixelBox(Math.Max(X0, other.X0), Math.Max(Y0, other.Y0), Math.Min(X1, other.X1), Math.Min(Y1, other.Y1));
+        return box.IsEmpty ? default : box;
+    }
+
+    /// <summary>Everything: what a box of coordinates that are not numbers stands for, so nothing is missed.</summary>
+    public static readonly PixelBox All = new(-(1 << 24), -(1 << 24), 1 << 24, 1 << 24);
+
+    /// <summary>The whole pixels touched by a box of real coordinates, grown by a margin.</summary>
+    public static PixelBox Around(float x0, float y0, float x1, float y1, int margin)
+    {
+        if (!(float.IsFinite(x0) && float.IsFinite(y0) && float.IsFinite(x1) && float.IsFinite(y1)) ||
+            Math.Max(Math.Abs(x0), Math.Max(Math.Abs(x1), Math.Max(Math.Abs(y0), Math.Abs(y1)))) > 1 << 23)
+        {
+            return All;
+        }
+        return x1 < x0 || y1 < y0
+            ? default
+            : new PixelBox((int)MathF.Floor(x0) - margin, (int)MathF.Floor(y0) - margin, (int)MathF.Ceiling(x1) + margin,
+                (int)MathF.Ceiling(y1) + margin);
+    }
+}

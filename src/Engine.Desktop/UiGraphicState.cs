@@ -1,0 +1,38 @@
+using SwingHome.Engine.UI;
+
+namespace SwingHome.Engine.Desktop;
+
+/// <summary>What the canvas renderer remembers of one graphic between frames, to tell whether it changed.</summary>
+internal sealed class UiGraphicState
+{
+    public UiGraphicState(long id) => Id = id;
+
+    /// <summary>Unique for the renderer's life, unlike a hash of the object.</summary>
+    public long Id { get; }
+
+    public UiSteadiness Steadiness;
+
+    public bool Seen { get; set; }
+
+    public int LastFrame { get; set; }
+
+    public ulong Hash { get; set; }
+
+    public Rendering.Texture2D? Texture { get; set; }
+
+    public UIVertexBuffer? Buffer { get; set; }
+
+    public int BufferVersion { get; set; }
+
+    /// <summary>The hash of the geometry (or a label's lines) as of <see cref="BufferVersion"/>.</summary>
+    public ulong BufferHash { get; set; }
+
+    /// <summary>The pixels the graphic touches now.</summary>
+    public PixelBox Box { get; set; }
+
+    /// <summary>
+    /// Every pixel the graphic touched since it last became unsteady: planning with it keeps a moving graphic from
+    /// reshuffling the layers around it every frame.
+    /// </summary>
+    public PixelBox Envelope { get; set; }
+}

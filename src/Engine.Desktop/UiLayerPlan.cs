@@ -1,0 +1,247 @@
+namespace SwingHome.Engine.Desktop;
+
+/// <summary>
+/// Splits a frame's graphics, in drawing order, into cached layers and graphics drawn directly, so that the picture
+/// stays exactly the same. A layer is composited at the place where it was opened; a steady graphic joins the first
+/// layer whose place it can be moved back to, that is one where nothing drawn after that place (directly or in a
+/// later layer) overlaps its box; otherwise it opens a new layer, or is drawn directly once the layers run out.
+/// Layers with too few members do not pay for their blit: their graphics are drawn directly and the plan is made
+/// again.
+/// </summary>
+internal sealed class UiLayerPlan
+{
+    private const int MaxAttempts = 8;
+
+    private readonly List<PixelBox> _boxes = new();
+    private readonly List<bool> _cacheable = new();
+    private readonly List<bool> _eligible = new();
+    private readonly List<int> _layerOf = new();
+    private readonly List<UiLayerStep> _steps = new();
+    private readonly List<List<int>> _members = new();
+    private readonly List<List<int>> _after = new();
+    private readonly List<int> _ys = new();
+    private readonly List<(int X0, int X1)> _spans = new();
+    private readonly List<PixelBox> _open = new();
+    private readonly List<PixelBox> _band = new();
+
+    public UiLayerPlan(int maxLayers, int minMembers)
+    {
+        MaxLayers = maxLayers;
+        MinMembers = minMembers;
+    }
+
+    public int MaxLayers { get; }
+
+    public int MinMembers { get; }
+
+    public int Count => _boxes.Count;
+
+    public int LayerCount { get; private set; }
+
+    /// <summary>The frame's drawing, in order.</summary>
+    public IReadOnlyList<UiLayerStep> Steps => _steps;
+
+    /// <summary>The graphics of a layer, in drawing order.</summary>
+    public IReadOnlyList<int> Members(int layer) => _members[layer];
+
+    /// <summary>The layer a graphic is drawn in, or -1 when it is drawn directly.</summary>
+    public int LayerOf(int item) => _layerOf[item];
+
+    public PixelBox Box(int item) => _boxes[item];
+
+    public void Clear()
+    {
+        _boxes.Clear();
+        _cacheable.Clear();
+        _steps.Clear();
+        _layerOf.Clear();
+        LayerCount = 0;
+    }
+
+    /// <summary>Adds the next graphic: the pixels it may touch, and whether it may be cached.</summary>
+    public void Add(PixelBox box, bool cacheable)
+    {
+        _boxes.Add(box);
+        _cacheable.Add(cacheable);
+    }
+
+    public void Build()
+    {
+        _eligible.Clear();
+        _eligible.AddRange(_cacheable);
+        for (var attempt = 1; ; attempt++)
+        {
+            Place();
+            if (attempt == MaxAttempts || !DropSmallLayers())
+            {
+                return;
+            }
+        }
+    }
+
+    /// <summary>The pixels a layer covers, as boxes that do not overlap (so a blend over them touches each pixel once).</summary>
+    public void Region(int layer, List<PixelBox> into)
+    {
+        into.Clear();
+        var members = _members[layer];
+        _ys.Clear();
+        foreach (var m in members)
+        {
+            if (!_boxes[m].IsEmpty)
+            {
+                _ys.Add(_boxes[m].Y0);
+                _ys.Add(_boxes[m].Y1);
+            }
+        }
+        _ys.Sort();
+        _open.Clear();
+        for (var i = 0; i + 1 < _ys.Count; i++)
+        {
+            var y0 = _ys[i];
+            var y1 = _ys[i + 1];
+            if (y1 == y0)
+            {
+                continue;
+            }
+            _spans.Clear();
+            foreach (var m in members)
+            {
+                var b = _boxes[m];
+                if (!b.IsEmpty && b.Y0 <= y0 && b.Y1 >= y1)
+                {
+                    _spans.Add((b.X0, b.X1));
+                }
+            }
+            _spans.Sort();
+            _band.Clear();
+            foreach (var (x0, x1) in _spans)
+            {
+                if (_band.Count > 0 && x0 <= _band[^1].X1)
+                {
+                    var last = _band[^1];
+                    _band[^1] = last with { X1 = Math.Max(last.X1, x1) };
+                }
+                else
+                {
+                    _band.Add(new PixelBox(x0, y0, x1, y1));
+                }
+            }
+            // A band with the same spans as the one above continues its boxes downwards.
+            if (SameSpans(_open, _band) && _open.Count > 0 && _open[0].Y1 == y0)
+            {
+                for (var k = 0; k < _open.Count; k++)
+                {
+                    _open[k] = _open[k] with { Y1 = y1 };
+                }
+                continue;
+            }
+            into.AddRange(_open);
+            _open.Clear();
+            _open.AddRange(_band);
+        }
+        into.AddRange(_open);
+    }
+
+    private static bool SameSpans(List<PixelBox> a, List<PixelBox> b)
+    {
+        if (a.Count != b.Count)
+        {
+            return false;
+        }
+        for (var i = 0; i < a.Count; i++)
+        {
+            if (a[i].X0 != b[i].X0 || a[i].X1 != b[i].X1)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private void Place()
+    {
+        _steps.Clear();
+        _layerOf.Clear();
+        LayerCount = 0;
+        for (var i = 0; i < _boxes.Count; i++)
+        {
+            var box = _boxes[i];
+            var layer = -1;
+            if (_eligible[i])
+            {
+                for (var k = 0; k < LayerCount && layer < 0; k++)
+                {
+                    if (!HitsAny(_after[k], box))
+                    {
+                        layer = k;
+                    }
+                }
+                if (layer < 0 && LayerCount < MaxLayers)
+                {
+                    layer = Open();
+                }
+            }
+            _layerOf.Add(layer);
+            if (layer >= 0)
+            {
+                _members[layer].Add(i);
+            }
+            else
+            {
+                _steps.Add(UiLayerStep.Direct(i));
+            }
+            // Whatever is drawn after a layer's place is what later graphics must not overlap to join it.
+            for (var k = 0; k < (layer >= 0 ? layer : LayerCount); k++)
+            {
+                _after[k].Add(i);
+            }
+        }
+    }
+
+    private int Open()
+    {
+        var k = LayerCount++;
+        if (_members.Count <= k)
+        {
+            _members.Add(new List<int>());
+            _after.Add(new List<int>());
+        }
+        _members[k].Clear();
+        _after[k].Clear();
+        _steps.Add(UiLayerStep.Composite(k));
+        return k;
+    }
+
+    private bool HitsAny(List<int> items, PixelBox box)
+    {
+        if (box.IsEmpty)
+        {
+            return false;
+        }
+        foreach (var i in items)
+        {
+            if (_boxes[i].Overlaps(box))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private bool DropSmallLayers()
+    {
+        var dropped = false;
+        for (var k = 0; k < LayerCount; k++)
+        {
+            if (_members[k].Count < MinMembers)
+            {
+                foreach (var m in _members[k])
+                {
+                    _eligible[m] = false;
+                }
+                dropped = true;
+            }
+        }
+        return dropped;
+    }
+}

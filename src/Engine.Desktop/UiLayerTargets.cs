@@ -1,0 +1,151 @@
+using Microsoft.Xna.Framework.Graphics;
+using Xna = Microsoft.Xna.Framework;
+
+namespace SwingHome.Engine.Desktop;
+
+/// <summary>
+/// The off-screen pictures of the canvas renderer's cached layers, one back-buffer-sized target each, with what each
+/// holds (a signature of its graphics) and the pixels it covers. A target that has not been used for a while is
+/// released; all of them go when the back buffer changes size or the device is reset.
+/// </summary>
+internal sealed class UiLayerTargets : IDisposable
+{
+    private const int ReleaseAfterFrames = 300;
+
+    private readonly GraphicsDevice _device;
+    private readonly List<Slot> _slots = new();
+    private int _width;
+    private int _height;
+    private int _frame;
+
+    public UiLayerTargets(GraphicsDevice device)
+    {
+        _device = device;
+        _device.DeviceReset += OnDeviceReset;
+    }
+
+    /// <summary>Bytes of the targets held now.</summary>
+    public long Bytes => _slots.Sum(s => s.Target == null ? 0L : 4L * s.Target.Width * s.Target.Height);
+
+    public void BeginFrame(int backBufferWidth, int backBufferHeight)
+    {
+        _frame++;
+        if (backBufferWidth != _width || backBufferHeight != _height)
+        {
+            _width = backBufferWidth;
+            _height = backBufferHeight;
+            ReleaseAll();
+        }
+        foreach (var slot in _slots)
+        {
+            if (slot.Target != null && _frame - slot.LastUsed > ReleaseAfterFrames)
+            {
+                slot.Release();
+            }
+        }
+    }
+
+    /// <summary>Whether the layer's target still holds exactly this picture.</summary>
+    public bool Holds(int layer, ulong signature)
+    {
+        if (layer >= _slots.Count || _slots[layer] is not { Valid: true, Target: { IsDisposed: false } } slot || slot.Signature != signature)
+        {
+            return false;
+        }
+        slot.LastUsed = _frame;
+        return true;
+    }
+
+    /// <summary>
+    /// Binds the layer's target, cleared to transparent, to draw its graphics into. Eight bits a channel, as the frame
+    /// has: a layer blended over what lies under it rounds its edges' coverage once more than drawing directly does
+    /// (a channel may move by a step or two there), while a finer target would skip the rounding between the blends
+    /// that drawing directly does and differ in more pixels.
+    /// </summary>
+    public void Begin(int layer)
+    {
+        while (_slots.Count <= layer)
+        {
+            _slots.Add(new Slot());
+        }
+        var slot = _slots[layer];
+        slot.Valid = false;
+        slot.LastUsed = _frame;
+        if (slot.Target is null or { IsDisposed: true })
+        {
+            slot.Target?.Dispose();
+            slot.Target = new RenderTarget2D(_device, _width, _height, false, SurfaceFormat.Color, DepthFormat.None, 0,
+                RenderTargetUsage.PreserveContents);
+        }
+        _device.SetRenderTarget(slot.Target);
+        _device.Clear(Xna.Color.Transparent);
+    }
+
+    /// <summary>Records what the layer now holds and the pixels to composite it over.</summary>
+    public void Keep(int layer, ulong signature, bool opaque, List<PixelBox> region)
+    {
+        var slot = _slots[layer];
+        slot.Signature = signature;
+        slot.Opaque = opaque;
+        slot.Region.Clear();
+        slot.Region.AddRange(region);
+        slot.Valid = true;
+    }
+
+    /// <summary>
+    /// Draws the layer over its pixels in the view, point-sampled pixel for pixel: blended (its colours are
+    /// premultiplied, as everything drawn into it was) or, for a layer that starts with an opaque cover, copied.
+    /// </summary>
+    public void Composite(int layer, SpriteBatch batch)
+    {
+        var slot = _slots[layer];
+        var view = _device.Viewport;
+        batch.Begin(SpriteSortMode.Deferred, slot.Opaque ? BlendState.Opaque : BlendState.AlphaBlend, SamplerState.PointClamp,
+            DepthStencilState.None, RasterizerState.CullNone);
+        foreach (var b in slot.Region)
+        {
+            var w = b.X1 - b.X0;
+            var h = b.Y1 - b.Y0;
+            batch.Draw(slot.Target, new Xna.Rectangle(b.X0, b.Y0, w, h), new Xna.Rectangle(view.X + b.X0, view.Y + b.Y0, w, h), Xna.Color.White);
+        }
+        batch.End();
+    }
+
+    private void OnDeviceReset(object? sender, EventArgs e) => ReleaseAll();
+
+    private void ReleaseAll()
+    {
+        foreach (var slot in _slots)
+        {
+            slot.Release();
+        }
+    }
+
+    public void Dispose()
+    {
+        _device.DeviceReset -= OnDeviceReset;
+        ReleaseAll();
+    }
+
+    private sealed class Slot
+    {
+        public RenderTarget2D? Target { get; set; }
+
+        public ulong Signature { get; set; }
+
+        public bool Valid { get; set; }
+
+        public bool Opaque { get; set; }
+
+        public int LastUsed { get; set; }
+
+        public List<PixelBox> Region { get; } = new();
+
+        public void Release()
+        {
+            Target?.Dispose();
+            Target = null;
+            Valid = false;
+        }
+    }
+}

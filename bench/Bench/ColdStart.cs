@@ -123,13 +123,16 @@ internal static partial class ColdStart
         }
     }
 
-    /// <summary>The Release build of the game next to this bench's checkout.</summary>
+    /// <summary>
+    /// The Release build of the game next to this bench's checkout: the latest one (by its assembly), should an older
+    /// build for another target framework or runtime lie beside it.
+    /// </summary>
     public static string? GameExecutable()
     {
         var root = Path.GetDirectoryName(AssetStore.FindAssetsRoot())!;
         var bin = Path.Combine(root, "src", "Desktop", "bin", "Release");
         return Directory.Exists(bin)
-            ? Directory.GetFiles(bin, "SwingHome", SearchOption.AllDirectories).FirstOrDefault()
+            ? Directory.GetFiles(bin, "SwingHome", SearchOption.AllDirectories).OrderByDescending(exe => File.GetLastWriteTimeUtc(exe + ".dll")).FirstOrDefault()
             : null;
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Graphics;
 
@@ -64,7 +65,8 @@ internal sealed class MeshBatches
     }
 
     /// <summary>A sub-mesh drawn with <paramref name="look"/>: its vertices, and its triangles as indices into them.</summary>
-    public void Add(in MeshLook look, VertexPositionNormalTexture[] vertices, int[] triangles)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Add(in MeshLook look, VertexPositionNormalTexture[] vertices, ReadOnlySpan<int> triangles)
     {
         if (triangles.Length == 0)
         {
@@ -85,6 +87,7 @@ internal sealed class MeshBatches
     }
 
     /// <summary>Lays the looks out one after another and compares the frame with the one before.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Finish()
     {
         (_vertices, _lastVertices) = (_lastVertices, _vertices);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Microsoft.Xna.Framework.Graphics;
 using SwingHome.Engine.Rendering;
 using Xna = Microsoft.Xna.Framework;
@@ -31,6 +32,7 @@ internal sealed class ParticleDrawer : IDisposable
         _dot = MakeDot(device, 64);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Draw(List<ParticleSystem> systems, Camera cam, Xna.Matrix view, Xna.Matrix projection)
     {
         if (systems.Count == 0)

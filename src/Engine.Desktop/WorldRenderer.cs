@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Microsoft.Xna.Framework.Graphics;
 using SwingHome.Engine.Rendering;
 using Xna = Microsoft.Xna.Framework;
@@ -117,6 +118,7 @@ internal sealed class WorldRenderer : IDisposable
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Collect(GameRuntime runtime)
     {
         _meshRenderers.Clear();
@@ -181,6 +183,8 @@ internal sealed class WorldRenderer : IDisposable
         _device.DepthStencilState = DepthStencilState.Default;
         _device.BlendState = BlendState.Opaque;
         _batches.Clear();
+        System.Numerics.Matrix4x4.Invert(cam.ViewMatrix, out var eyeMatrix);
+        var eye = eyeMatrix.Translation;
         foreach (var mr in _meshRenderers)
         {
             if (!cam.Sees(mr.GameObject.Layer))
@@ -195,7 +199,7 @@ internal sealed class WorldRenderer : IDisposable
             }
             if (Batched)
             {
-                Gather(mr);
+                Gather(mr, eye);
             }
             else
             {
@@ -318,26 +322,33 @@ internal sealed class WorldRenderer : IDisposable
     }
 
     /// <summary>Adds an opaque mesh's sub-meshes to the batches, from its cached world-space copy.</summary>
-    private void Gather(MeshRenderer mr)
+    // The per-frame loops are compiled optimised at once: left to tiering they ran unoptimised for seconds.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Gather(MeshRenderer mr, System.Numerics.Vector3 eye)
     {
         if (mr.DrawnMesh is not { } mesh)
         {
             return;
         }
         var world = mr.Transform.WorldMatrix;
-        WorldVertexCache.Copy? copy = null;
+        // A sub-mesh left out opens the mesh: what is behind its other faces may then show.
+        var whole = true;
+        for (var s = 0; s < mesh.SubMeshCount; s++)
+        {
+            whole &= mr.MaterialFor(s) != null;
+        }
         for (var s = 0; s < mesh.SubMeshCount; s++)
         {
             if (mr.MaterialFor(s) is not { } mat)
             {
                 continue;
             }
-            copy = _worldVertices.Get(mr, mesh, world, mat.MainTextureScale, mat.MainTextureOffset);
+            var copy = _worldVertices.Get(mr, mesh, world, mat.MainTextureScale, mat.MainTextureOffset);
             if (copy == null)
             {
                 return;
             }
-            _batches.Add(MeshLook.For(mat, s), copy.Vertices[s], copy.Triangles[s]);
+            _batches.Add(MeshLook.For(mat, s), copy.Vertices[s], whole ? copy.TrianglesSeenFrom(s, eye) : copy.Triangles[s]);
         }
     }
 

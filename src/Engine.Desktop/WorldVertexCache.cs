@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Microsoft.Xna.Framework.Graphics;
 using EngineMesh = SwingHome.Engine.Rendering.Mesh;
 using Xna = Microsoft.Xna.Framework;
@@ -9,7 +10,8 @@ namespace SwingHome.Engine.Desktop;
 /// World-space copies of the meshes drawn in batches: positions and normals already through the renderer's world
 /// matrix, texture coordinates through its material's scale and offset, each sub-mesh with only the vertices it uses.
 /// A copy is remade only when its mesh, the world matrix or the texture placement changes, so pieces at rest cost
-/// nothing; copies not asked for during a frame are let go at the start of the next.
+/// nothing; copies not asked for during a frame are let go at the start of the next. A closed mesh seen from outside
+/// gives only its triangles that face the eye: the others are hidden behind them, and need no vertex work.
 /// </summary>
 internal sealed class WorldVertexCache
 {
@@ -35,6 +37,7 @@ internal sealed class WorldVertexCache
     }
 
     /// <summary>The copy of <paramref name="mesh"/> as <paramref name="owner"/> draws it; null when it has no triangles.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Copy? Get(object owner, EngineMesh mesh, in Matrix4x4 world, Vector2 uvScale, Vector2 uvOffset)
     {
         var key = new Key(owner, uvScale, uvOffset);
@@ -62,7 +65,7 @@ internal sealed class WorldVertexCache
 
         public override bool Equals(object? obj) => obj is Key k && Equals(k);
 
-        public override int GetHashCode() => HashCode.Combine(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(_owner), _scale, _offset);
+        public override int GetHashCode() => HashCode.Combine(RuntimeHelpers.GetHashCode(_owner), _scale, _offset);
     }
 
     /// <summary>
@@ -71,6 +74,14 @@ internal sealed class WorldVertexCache
     /// </summary>
     public sealed class Copy
     {
+        private int[][] _facing = [];
+        private int[] _facingCount = [];
+        private Vector3 _eye;
+        private bool _facingValid;
+        private float _outward;
+        private Vector3 _min;
+        private Vector3 _max;
+
         private EngineMesh? _mesh;
         private int _version;
         private Vector3[]? _normals;
@@ -84,12 +95,61 @@ internal sealed class WorldVertexCache
 
         public int TriangleCount { get; private set; }
 
+        /// <summary>Every edge is met by two triangles running it opposite ways, so the mesh has an inside.</summary>
+        public bool Closed { get; private set; }
+
+        /// <summary>
+        /// The triangles of a sub-mesh that can be seen from <paramref name="eye"/>: for a closed mesh seen from
+        /// outside its bounds, those facing the eye (edge-on ones kept); otherwise all of them.
+        /// </summary>
+        public ReadOnlySpan<int> TrianglesSeenFrom(int subMesh, Vector3 eye)
+        {
+            if (_outward == 0f || (eye.X >= _min.X && eye.Y >= _min.Y && eye.Z >= _min.Z && eye.X <= _max.X && eye.Y <= _max.Y && eye.Z <= _max.Z))
+            {
+                return Triangles[subMesh];
+            }
+            if (!_facingValid || eye != _eye)
+            {
+                Face(eye);
+            }
+            return _facing[subMesh].AsSpan(0, _facingCount[subMesh]);
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        private void Face(Vector3 eye)
+        {
+            _eye = eye;
+            _facingValid = true;
+            for (var s = 0; s < Triangles.Length; s++)
+            {
+                var tris = Triangles[s];
+                var v = Vertices[s];
+                var into = _facing[s];
+                var n = 0;
+                for (var i = 0; i + 2 < tris.Length; i += 3)
+                {
+                    var a = Position(v[tris[i]]);
+                    var normal = Vector3.Cross(Position(v[tris[i + 1]]) - a, Position(v[tris[i + 2]]) - a);
+                    if (Vector3.Dot(normal, eye - a) * _outward >= 0f)
+                    {
+                        into[n++] = tris[i];
+                        into[n++] = tris[i + 1];
+                        into[n++] = tris[i + 2];
+                    }
+                }
+                _facingCount[s] = n;
+            }
+        }
+
+        private static Vector3 Position(in VertexPositionNormalTexture v) => new(v.Position.X, v.Position.Y, v.Position.Z);
+
         internal int LastFrame { get; set; }
 
         internal bool Shows(EngineMesh mesh, in Matrix4x4 world) =>
             ReferenceEquals(_mesh, mesh) && _version == mesh.Version && ReferenceEquals(_normals, mesh.Normals)
             && ReferenceEquals(_uv, mesh.Uv) && _world == world;
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         internal void Make(EngineMesh mesh, in Matrix4x4 world, Vector2 uvScale, Vector2 uvOffset)
         {
             if (!ReferenceEquals(_mesh, mesh) || _version != mesh.Version)
@@ -121,6 +181,38 @@ internal sealed class WorldVertexCache
                         Vector3.Normalize(Vector3.TransformNormal(n, normalMatrix)).ToXna(), new Xna.Vector2(t.X, 1f - t.Y));
                 }
             }
+            _facingValid = false;
+            _outward = Closed ? Orientation() : 0f;
+        }
+
+        /// <summary>
+        /// +1 when the triangles run counter-clockwise seen from outside (the enclosed volume comes out positive), -1
+        /// when clockwise, as a mirroring world matrix makes them; also takes the world bounds. 0 for a flat mesh.
+        /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        private float Orientation()
+        {
+            var volume = 0f;
+            _min = new Vector3(float.MaxValue);
+            _max = new Vector3(float.MinValue);
+            for (var s = 0; s < Triangles.Length; s++)
+            {
+                var tris = Triangles[s];
+                var v = Vertices[s];
+                for (var i = 0; i < v.Length; i++)
+                {
+                    _min = Vector3.Min(_min, Position(v[i]));
+                    _max = Vector3.Max(_max, Position(v[i]));
+                }
+                for (var i = 0; i + 2 < tris.Length; i += 3)
+                {
+                    var a = Position(v[tris[i]]);
+                    volume += Vector3.Dot(a, Vector3.Cross(Position(v[tris[i + 1]]) - a, Position(v[tris[i + 2]]) - a));
+                }
+            }
+            var size = (_max - _min).Length();
+            // A volume next to nothing for the mesh's size is a flat shell: both sides can be seen.
+            return MathF.Abs(volume) <= 1e-4f * size * size * size ? 0f : MathF.Sign(volume);
         }
 
         private void MakeTriangles(EngineMesh mesh)
@@ -155,6 +247,43 @@ internal sealed class WorldVertexCache
                 Triangles[s] = local;
                 TriangleCount += valid / 3;
             }
+            _facing = Triangles.Select(t => new int[t.Length]).ToArray();
+            _facingCount = new int[count];
+            Closed = IsClosed(mesh, last);
+        }
+
+        /// <summary>Each edge, by the positions at its ends, run as often one way as the other.</summary>
+        private static bool IsClosed(EngineMesh mesh, int last)
+        {
+            if (last < 0)
+            {
+                return false;
+            }
+            var v = mesh.Vertices;
+            var runs = new Dictionary<(Vector3, Vector3), int>();
+            for (var s = 0; s < mesh.SubMeshCount; s++)
+            {
+                var tris = mesh.GetTriangles(s);
+                for (var i = 0; i + 2 < tris.Length; i += 3)
+                {
+                    for (var e = 0; e < 3; e++)
+                    {
+                        var a = v[Math.Clamp(tris[i + e], 0, last)];
+                        var b = v[Math.Clamp(tris[i + (e + 1) % 3], 0, last)];
+                        var forward = a.X < b.X || (a.X == b.X && (a.Y < b.Y || (a.Y == b.Y && a.Z < b.Z)));
+                        var key = forward ? (a, b) : (b, a);
+                        runs[key] = runs.GetValueOrDefault(key) + (forward ? 1 : -1);
+                    }
+                }
+            }
+            foreach (var n in runs.Values)
+            {
+                if (n != 0)
+                {
+                    return false;
+                }
+            }
+            return runs.Count > 0;
         }
     }
 }

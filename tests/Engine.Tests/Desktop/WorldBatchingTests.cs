@@ -109,6 +109,60 @@ public class WorldBatchingTests
         Assert.Equal(0, cache.Count);
     }
 
+    public static TheoryData<string, bool, float, float, float, int> Views => new()
+    {
+        // A unit box seen from in front shows the one face toward the eye (2 triangles), from a corner three faces.
+        { "box", false, 0.5f, 0.5f, -10f, 2 },
+        { "box", false, 5f, 5f, -10f, 6 },
+        // A face seen exactly edge-on is kept.
+        { "box", false, 1f, 0.5f, -10f, 4 },
+        // Mirrored, the triangles turn the other way round; the same face still shows.
+        { "box", true, -0.5f, 0.5f, -10f, 2 },
+        // From inside, every face may show.
+        { "box", false, 0.5f, 0.5f, 0.5f, 12 },
+        // An open mesh shows both sides: nothing is hidden behind it.
+        { "open box", false, 0.5f, 0.5f, -10f, 10 },
+        { "quad", false, 0.5f, 0.5f, 10f, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Views))]
+    public void AClosedMeshSeenFromOutsideGivesOnlyTheTrianglesFacingTheEye(string shape, bool mirrored, float x, float y, float z, int seen)
+    {
+        var mesh = shape == "quad" ? MeshShapes.Quad(1f, 1f) : Box(open: shape == "open box");
+        var world = mirrored ? Matrix4x4.CreateScale(-1f, 1f, 1f) : Matrix4x4.Identity;
+        var cache = new WorldVertexCache();
+        cache.BeginFrame();
+        var copy = cache.Get(this, mesh, world, Vector2.One, Vector2.Zero)!;
+
+        Assert.Equal(shape == "box", copy.Closed);
+        Assert.Equal(seen * 3, copy.TrianglesSeenFrom(0, new Vector3(x, y, z)).Length);
+    }
+
+    /// <summary>The unit cube from 0 to 1, twelve triangles all wound alike; open leaves out its top (+y) face.</summary>
+    private static Mesh Box(bool open)
+    {
+        var mesh = new Mesh();
+        var corners = new Vector3[8];
+        for (var i = 0; i < 8; i++)
+        {
+            corners[i] = new Vector3(i & 1, (i >> 1) & 1, (i >> 2) & 1);
+        }
+        mesh.Vertices = corners;
+        int[][] faces = [[0, 2, 3, 1], [4, 5, 7, 6], [0, 1, 5, 4], [2, 6, 7, 3], [0, 4, 6, 2], [1, 3, 7, 5]];
+        var tris = new List<int>();
+        foreach (var f in faces)
+        {
+            if (open && f[0] == 2)
+            {
+                continue;
+            }
+            tris.AddRange([f[0], f[1], f[2], f[2], f[3], f[0]]);
+        }
+        mesh.SetTriangles(tris.ToArray(), 0);
+        return mesh;
+    }
+
     [Fact]
     public void SubMeshesGatherIntoOneDrawPerLookInTheOrderTheLooksFirstCame()
     {

@@ -19,10 +19,6 @@ internal sealed class UiLayerPlan
     private readonly List<UiLayerStep> _steps = new();
     private readonly List<List<int>> _members = new();
     private readonly List<List<int>> _after = new();
-    private readonly List<int> _ys = new();
-    private readonly List<(int X0, int X1)> _spans = new();
-    private readonly List<PixelBox> _open = new();
-    private readonly List<PixelBox> _band = new();
 
     public UiLayerPlan(int maxLayers, int minMembers)
     {
@@ -30,7 +26,8 @@ internal sealed class UiLayerPlan
         MinMembers = minMembers;
     }
 
-    public int MaxLayers { get; }
+    /// <summary>How many layers a plan may use; what cannot join one is drawn directly.</summary>
+    public int MaxLayers { get; set; }
 
     public int MinMembers { get; }
 
@@ -77,85 +74,6 @@ internal sealed class UiLayerPlan
                 return;
             }
         }
-    }
-
-    /// <summary>The pixels a layer covers, as boxes that do not overlap (so a blend over them touches each pixel once).</summary>
-    public void Region(int layer, List<PixelBox> into)
-    {
-        into.Clear();
-        var members = _members[layer];
-        _ys.Clear();
-        foreach (var m in members)
-        {
-            if (!_boxes[m].IsEmpty)
-            {
-                _ys.Add(_boxes[m].Y0);
-                _ys.Add(_boxes[m].Y1);
-            }
-        }
-        _ys.Sort();
-        _open.Clear();
-        for (var i = 0; i + 1 < _ys.Count; i++)
-        {
-            var y0 = _ys[i];
-            var y1 = _ys[i + 1];
-            if (y1 == y0)
-            {
-                continue;
-            }
-            _spans.Clear();
-            foreach (var m in members)
-            {
-                var b = _boxes[m];
-                if (!b.IsEmpty && b.Y0 <= y0 && b.Y1 >= y1)
-                {
-                    _spans.Add((b.X0, b.X1));
-                }
-            }
-            _spans.Sort();
-            _band.Clear();
-            foreach (var (x0, x1) in _spans)
-            {
-                if (_band.Count > 0 && x0 <= _band[^1].X1)
-                {
-                    var last = _band[^1];
-                    _band[^1] = last with { X1 = Math.Max(last.X1, x1) };
-                }
-                else
-                {
-                    _band.Add(new PixelBox(x0, y0, x1, y1));
-                }
-            }
-            // A band with the same spans as the one above continues its boxes downwards.
-            if (SameSpans(_open, _band) && _open.Count > 0 && _open[0].Y1 == y0)
-            {
-                for (var k = 0; k < _open.Count; k++)
-                {
-                    _open[k] = _open[k] with { Y1 = y1 };
-                }
-                continue;
-            }
-            into.AddRange(_open);
-            _open.Clear();
-            _open.AddRange(_band);
-        }
-        into.AddRange(_open);
-    }
-
-    private static bool SameSpans(List<PixelBox> a, List<PixelBox> b)
-    {
-        if (a.Count != b.Count)
-        {
-            return false;
-        }
-        for (var i = 0; i < a.Count; i++)
-        {
-            if (a[i].X0 != b[i].X0 || a[i].X1 != b[i].X1)
-            {
-                return false;
-            }
-        }
-        return true;
     }
 
     private void Place()

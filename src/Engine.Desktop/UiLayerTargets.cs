@@ -4,9 +4,9 @@ using Xna = Microsoft.Xna.Framework;
 namespace SwingHome.Engine.Desktop;
 
 /// <summary>
-/// The off-screen pictures of the canvas renderer's cached layers, one back-buffer-sized target each, with what each
-/// holds (a signature of its graphics) and the pixels it covers. A target that has not been used for a while is
-/// released; all of them go when the back buffer changes size or the device is reset.
+/// The off-screen pictures of the canvas renderer's cached layers (and of layers flattened together), one
+/// back-buffer-sized target each, with what each holds (a signature of its graphics). A target that has not been used
+/// for a while is released; all of them go when the back buffer changes size or the device is reset.
 /// </summary>
 internal sealed class UiLayerTargets : IDisposable
 {
@@ -23,9 +23,6 @@ internal sealed class UiLayerTargets : IDisposable
         _device = device;
         _device.DeviceReset += OnDeviceReset;
     }
-
-    /// <summary>Bytes of the targets held now.</summary>
-    public long Bytes => _slots.Sum(s => s.Target == null ? 0L : 4L * s.Target.Width * s.Target.Height);
 
     public void BeginFrame(int backBufferWidth, int backBufferHeight)
     {
@@ -45,7 +42,7 @@ internal sealed class UiLayerTargets : IDisposable
         }
     }
 
-    /// <summary>Whether the layer's target still holds exactly this picture.</summary>
+    /// <summary>Whether the target still holds exactly this picture.</summary>
     public bool Holds(int layer, ulong signature)
     {
         if (layer >= _slots.Count || _slots[layer] is not { Valid: true, Target: { IsDisposed: false } } slot || slot.Signature != signature)
@@ -81,29 +78,27 @@ internal sealed class UiLayerTargets : IDisposable
         _device.Clear(Xna.Color.Transparent);
     }
 
-    /// <summary>Records what the layer now holds and the pixels to composite it over.</summary>
-    public void Keep(int layer, ulong signature, bool opaque, List<PixelBox> region)
+    /// <summary>Records what the target now holds.</summary>
+    public void Keep(int layer, ulong signature)
     {
         var slot = _slots[layer];
         slot.Signature = signature;
-        slot.Opaque = opaque;
-        slot.Region.Clear();
-        slot.Region.AddRange(region);
         slot.Valid = true;
     }
 
     /// <summary>
-    /// Draws the layer over its pixels in the view, point-sampled pixel for pixel: blended (its colours are
-    /// premultiplied, as everything drawn into it was) or, for a layer that starts with an opaque cover, copied.
+    /// Draws the picture over these pixels of the view, point-sampled pixel for pixel: blended (its colours are
+    /// premultiplied, as everything drawn into it was) or, for one that starts with an opaque cover, copied.
     /// </summary>
-    public void Composite(int layer, SpriteBatch batch)
+    public void Composite(int layer, IReadOnlyList<PixelBox> pixels, bool opaque, SpriteBatch batch)
     {
         var slot = _slots[layer];
         var view = _device.Viewport;
-        batch.Begin(SpriteSortMode.Deferred, slot.Opaque ? BlendState.Opaque : BlendState.AlphaBlend, SamplerState.PointClamp,
+        batch.Begin(SpriteSortMode.Deferred, opaque ? BlendState.Opaque : BlendState.AlphaBlend, SamplerState.PointClamp,
             DepthStencilState.None, RasterizerState.CullNone);
-        foreach (var b in slot.Region)
+        for (var i = 0; i < pixels.Count; i++)
         {
+            var b = pixels[i];
             var w = b.X1 - b.X0;
             var h = b.Y1 - b.Y0;
             batch.Draw(slot.Target, new Xna.Rectangle(b.X0, b.Y0, w, h), new Xna.Rectangle(view.X + b.X0, view.Y + b.Y0, w, h), Xna.Color.White);
@@ -135,11 +130,7 @@ internal sealed class UiLayerTargets : IDisposable
 
         public bool Valid { get; set; }
 
-        public bool Opaque { get; set; }
-
         public int LastUsed { get; set; }
-
-        public List<PixelBox> Region { get; } = new();
 
         public void Release()
         {

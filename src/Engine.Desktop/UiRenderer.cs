@@ -15,12 +15,14 @@ namespace SwingHome.Engine.Desktop;
 /// clip rectangle (RectMask2D, as a scissor) changes; labels go through FontStashSharp with their shadows and
 /// outlines underneath. Overlay labels come last.
 /// Most of a screen looks the same frame after frame, so graphics that have stayed unchanged for a while are drawn
-/// once into cached layers (<see cref="UiLayerPlan"/>) and each layer is then composited as one quad; a layer is drawn
-/// again only when its graphics or how they look change. The picture is the same as drawing everything.
+/// once into cached layers (<see cref="UiLayerPlan"/>), and layers are flattened together where nothing changing lies
+/// between them (<see cref="UiLayerStack"/>); a layer is drawn again only when its graphics or how they look change.
+/// The picture is the same as drawing everything.
 /// </summary>
 internal sealed class UiRenderer : IDisposable
 {
     private const int MaxLayers = 4;
+    private const long TargetBudgetBytes = 16L << 20;
     private const int MinLayerMembers = 3;
     private const int ForgetAfterFrames = 120;
 
@@ -49,7 +51,11 @@ internal sealed class UiRenderer : IDisposable
     private readonly Dictionary<Graphic, UiGraphicState> _states = new();
     private readonly List<Graphic> _forget = new();
     private readonly UiLayerPlan _plan = new(MaxLayers, MinLayerMembers);
-    private readonly List<PixelBox> _region = new();
+    private readonly UiLayerStack _stack = new();
+    private readonly ulong[] _signatures = new ulong[MaxLayers];
+    private ulong _stackSignature;
+    private bool _opaque;
+    private int _maxPrefix;
     private readonly UiLayerTargets _layers;
     private long _nextId;
     private int _frame;
@@ -210,6 +216,11 @@ internal sealed class UiRenderer : IDisposable
     /// <summary>Looks at how every graphic looks this frame, and plans the layers from those that stayed the same.</summary>
     private void Observe()
     {
+        // Layers and flattened pictures each take a back-buffer-sized target: a large window gets fewer of them.
+        var pp = _device.PresentationParameters;
+        var targets = (int)Math.Clamp(TargetBudgetBytes / Math.Max(1L, 4L * pp.BackBufferWidth * pp.BackBufferHeight), 1, 2 * MaxLayers - 1);
+        _plan.MaxLayers = Math.Min(MaxLayers, (targets + 1) / 2);
+        _maxPrefix = targets - _plan.MaxLayers;
         _plan.Clear();
         for (var i = 0; i < _items.Count; i++)
         {
@@ -435,18 +446,22 @@ internal sealed class UiRenderer : IDisposable
         return box;
     }
 
-    /// <summary>Draws again every layer whose graphics or their look changed since it was drawn.</summary>
+    /// <summary>
+    /// Draws again every layer whose graphics or their look changed since it was drawn, works out where each is
+    /// composited, and draws again the flattened pictures of layers that are needed and changed.
+    /// </summary>
     private void DrawLayers(SpriteBatch batch)
     {
         var pp = _device.PresentationParameters;
         _layers.BeginFrame(pp.BackBufferWidth, pp.BackBufferHeight);
         var redrawn = 0;
-        for (var k = 0; k < _plan.LayerCount; k++)
+        var count = _plan.LayerCount;
+        // Only a layer that starts with the opaque cover is opaque, and so is every picture flattened from it.
+        _opaque = count > 0 && _covered && _plan.Steps[0].IsLayer && _plan.Members(0)[0] == 0;
+        for (var k = 0; k < count; k++)
         {
             var members = _plan.Members(k);
-            var opaque = k == 0 && _covered && members[0] == 0;
             var s = new ContentHash(5);
-            s.Add(opaque);
             s.Add(_view.X);
             s.Add(_view.Y);
             s.Add(_view.Width);
@@ -456,33 +471,122 @@ internal sealed class UiRenderer : IDisposable
                 s.Add((ulong)_items[m].State!.Id);
                 s.Add(_items[m].Hash);
             }
-            var signature = s.Value;
-            if (_layers.Holds(k, signature))
+            _signatures[k] = s.Value;
+            if (_layers.Holds(k, _signatures[k]))
             {
-                // Still shown: keep their pictures from being released, and known to be opaque.
-                foreach (var m in members)
-                {
-                    if (_items[m].Graphic is not Text)
-                    {
-                        _textures.Get(_items[m].Graphic.GetVertexBuffer().Texture);
-                    }
-                }
+                Touch(members);
                 continue;
             }
             _layers.Begin(k);
-            _device.Viewport = new Viewport(_view);
-            BeginDrawing();
-            foreach (var m in members)
+            DrawMembers(k, k, batch);
+            _layers.Keep(k, _signatures[k]);
+            redrawn++;
+        }
+        PlanStack();
+        for (var k = 1; k < count; k++)
+        {
+            if (_stack.Base(k).Count == 0)
+            {
+                continue;
+            }
+            var s = new ContentHash(6);
+            for (var j = 0; j <= k; j++)
+            {
+                s.Add(_signatures[j]);
+            }
+            if (!_layers.Holds(MaxLayers + k, s.Value))
+            {
+                _layers.Begin(MaxLayers + k);
+                DrawMembers(0, k, batch);
+                _layers.Keep(MaxLayers + k, s.Value);
+                redrawn++;
+            }
+        }
+        LayerStats = (count, redrawn);
+    }
+
+    /// <summary>Works out where each layer and flattened picture is composited, when the layers or what lies between them moved.</summary>
+    private void PlanStack()
+    {
+        var count = _plan.LayerCount;
+        var s = new ContentHash(7);
+        s.Add(count);
+        s.Add(_maxPrefix);
+        s.Add(_view.Width);
+        s.Add(_view.Height);
+        for (var k = 0; k < count; k++)
+        {
+            s.Add(_signatures[k]);
+        }
+        var group = 0;
+        foreach (var step in _plan.Steps)
+        {
+            if (step.IsLayer)
+            {
+                group++;
+                continue;
+            }
+            var b = _plan.Box(step.Item);
+            s.Add(group);
+            s.Add(b.X0);
+            s.Add(b.Y0);
+            s.Add(b.X1);
+            s.Add(b.Y1);
+        }
+        if (s.Value == _stackSignature && _stack.LayerCount == count)
+        {
+            return;
+        }
+        _stackSignature = s.Value;
+        _stack.Clear(count, _maxPrefix, _view.Width, _view.Height);
+        for (var k = 0; k < count; k++)
+        {
+            foreach (var m in _plan.Members(k))
+            {
+                _stack.AddMember(k, _plan.Box(m));
+            }
+        }
+        group = 0;
+        foreach (var step in _plan.Steps)
+        {
+            if (step.IsLayer)
+            {
+                group++;
+            }
+            else
+            {
+                _stack.AddDirect(group, _plan.Box(step.Item));
+            }
+        }
+        _stack.Build();
+    }
+
+    /// <summary>Draws the graphics of layers first..last, in order, into the bound target.</summary>
+    private void DrawMembers(int first, int last, SpriteBatch batch)
+    {
+        _device.Viewport = new Viewport(_view);
+        BeginDrawing();
+        for (var k = first; k <= last; k++)
+        {
+            foreach (var m in _plan.Members(k))
             {
                 DrawItem(_items[m], batch);
             }
-            EndText(batch);
-            Flush();
-            _plan.Region(k, _region);
-            _layers.Keep(k, signature, opaque, _region);
-            redrawn++;
         }
-        LayerStats = (_plan.LayerCount, redrawn);
+        EndText(batch);
+        Flush();
+    }
+
+    /// <summary>Keeps the pictures of graphics shown through a cached layer from being released, and known to be opaque.</summary>
+    private void Touch(IReadOnlyList<int> members)
+    {
+        foreach (var m in members)
+        {
+            if (_items[m].Graphic is not Text)
+            {
+                _textures.Get(_items[m].Graphic.GetVertexBuffer().Texture);
+            }
+        }
     }
 
     private void BeginDrawing()
@@ -521,6 +625,14 @@ internal sealed class UiRenderer : IDisposable
         }
         else
         {
+            for (var b = 0; b < _stack.LayerCount; b++)
+            {
+                if (_stack.Base(b).Count > 0)
+                {
+                    _layers.Composite(b == 0 ? 0 : MaxLayers + b, _stack.Base(b), _opaque, batch);
+                    DrawCalls++;
+                }
+            }
             foreach (var step in _plan.Steps)
             {
                 if (!step.IsLayer)
@@ -530,8 +642,11 @@ internal sealed class UiRenderer : IDisposable
                 }
                 EndText(batch);
                 Flush();
-                _layers.Composite(step.Layer, batch);
-                DrawCalls++;
+                if (_stack.Replay(step.Layer).Count > 0)
+                {
+                    _layers.Composite(step.Layer, _stack.Replay(step.Layer), _opaque && step.Layer == 0, batch);
+                    DrawCalls++;
+                }
             }
         }
         EndText(batch);

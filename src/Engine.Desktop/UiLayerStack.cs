@@ -28,7 +28,7 @@ internal sealed class UiLayerStack
     /// Starts again for this many layers (at most 31) over a view of this size, with flattened pictures of layers
     /// 0..k for k up to <paramref name="maxPrefix"/> (0: layer 0 alone, nothing flattened).
     /// </summary>
-    public void Clear(int layers, int maxPrefix, int width, int height)
+    private void Clear(int layers, int maxPrefix, int width, int height)
     {
         _count = Math.Min(layers, 31);
         _maxPrefix = Math.Clamp(maxPrefix, 0, Math.Max(0, _count - 1));
@@ -43,10 +43,10 @@ internal sealed class UiLayerStack
         }
     }
 
-    public void AddMember(int layer, PixelBox box) => _members.Add((layer, box));
+    private void AddMember(int layer, PixelBox box) => _members.Add((layer, box));
 
     /// <summary>A graphic drawn directly after <paramref name="group"/> layers.</summary>
-    public void AddDirect(int group, PixelBox box) => _directs.Add((group, box));
+    private void AddDirect(int group, PixelBox box) => _directs.Add((group, box));
 
     /// <summary>The pixels that start from the picture of layers 0..<paramref name="prefix"/>.</summary>
     public IReadOnlyList<PixelBox> Base(int prefix) => _bases[prefix];
@@ -54,7 +54,33 @@ internal sealed class UiLayerStack
     /// <summary>The pixels over which the layer is composited in its place among the graphics drawn directly.</summary>
     public IReadOnlyList<PixelBox> Replay(int layer) => _replays[layer];
 
-    public void Build()
+    /// <summary>Works the stack out for a plan's layers and the graphics it draws directly between them.</summary>
+    public void Build(UiLayerPlan plan, int maxPrefix, int width, int height)
+    {
+        Clear(plan.LayerCount, maxPrefix, width, height);
+        for (var k = 0; k < plan.LayerCount; k++)
+        {
+            foreach (var m in plan.Members(k))
+            {
+                AddMember(k, plan.Box(m));
+            }
+        }
+        var group = 0;
+        foreach (var step in plan.Steps)
+        {
+            if (step.IsLayer)
+            {
+                group++;
+            }
+            else
+            {
+                AddDirect(group, plan.Box(step.Item));
+            }
+        }
+        Solve();
+    }
+
+    private void Solve()
     {
         for (var k = 0; k < _count; k++)
         {

@@ -538,27 +538,7 @@ internal sealed class UiRenderer : IDisposable
             return;
         }
         _stackSignature = s.Value;
-        _stack.Clear(count, _maxPrefix, _view.Width, _view.Height);
-        for (var k = 0; k < count; k++)
-        {
-            foreach (var m in _plan.Members(k))
-            {
-                _stack.AddMember(k, _plan.Box(m));
-            }
-        }
-        group = 0;
-        foreach (var step in _plan.Steps)
-        {
-            if (step.IsLayer)
-            {
-                group++;
-            }
-            else
-            {
-                _stack.AddDirect(group, _plan.Box(step.Item));
-            }
-        }
-        _stack.Build();
+        _stack.Build(_plan, _maxPrefix, _view.Width, _view.Height);
     }
 
     /// <summary>Draws the graphics of layers first..last, in order, into the bound target.</summary>

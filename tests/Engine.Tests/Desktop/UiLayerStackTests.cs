@@ -26,28 +26,8 @@ public class UiLayerStackTests
             }
             plan.Build();
             var stack = new UiLayerStack();
-            stack.Clear(plan.LayerCount, maxPrefix: scene % 3, size, size);
-            for (var k = 0; k < plan.LayerCount; k++)
-            {
-                foreach (var m in plan.Members(k))
-                {
-                    stack.AddMember(k, plan.Box(m));
-                }
-            }
-            var layersBefore = 0;
-            foreach (var step in plan.Steps)
-            {
-                if (step.IsLayer)
-                {
-                    layersBefore++;
-                }
-                else
-                {
-                    stack.AddDirect(layersBefore, plan.Box(step.Item));
-                }
-            }
 
-            stack.Build();
+            stack.Build(plan, maxPrefix: scene % 3, size, size);
 
             for (var x = 0; x < size; x++)
             {

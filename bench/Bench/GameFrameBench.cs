@@ -241,16 +241,16 @@ internal sealed class GameFrameBench : Xna.Game
         _inPhase++;
         if (_inPhase > Warmup + _frames)
         {
-            if (_renderer != null)
-            {
-                CacheCheck.Check(Current, _renderer, Width, Height);
-            }
             if (Current == Phase.Home)
             {
                 Probe.On = false;
                 var frames = (double)(_inPhase - 1 - Warmup);
                 HomeAllocation.Add(((GC.GetAllocatedBytesForCurrentThread() - _threadBytes) / frames,
                     (GC.GetTotalAllocatedBytes(precise: true) - _processBytes) / frames));
+            }
+            if (_renderer != null)
+            {
+                CacheCheck.Check(Current, _renderer, Width, Height);
             }
             if (Current == Phase.Play)
             {

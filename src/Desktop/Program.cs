@@ -38,6 +38,8 @@ public static class Program
             Console.Error.WriteLine(noDisplay);
             return DesktopHost.ExitNoDisplay;
         }
+        // Every mode builds a level in its first frames; any level's template runs the same code.
+        var warmup = StartWarmup.Begin(options.Width, options.Height, PlayScript.TemplatePath(1));
         var (dataDir, readOnly, unwritable) = ChooseDataFolder(options.DataDir);
         // Only a folder the game writes is locked and cleaned: copies that merely read one cannot clash, and the lock
         // file could not be made there anyway.
@@ -92,10 +94,8 @@ public static class Program
             ScreenshotFolder = written,
             ScriptedInput = options.Autoplay,
             Unthrottled = options.Unthrottled,
-            // Every mode builds a level in its first frames; any level's template runs the same code.
-            RehearsedTemplate = PlayScript.TemplatePath(1),
         };
-        return DesktopHost.Run(host, screen => BuildScene(options, dataDir, readOnly, screen));
+        return DesktopHost.Run(host, screen => BuildScene(options, dataDir, readOnly, screen), warmup);
     }
 
     /// <summary>

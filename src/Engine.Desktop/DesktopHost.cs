@@ -71,7 +71,7 @@ public sealed class DesktopHost : Xna.Game
     /// Opens the window and runs until it closes. Returns the process exit code: 0, or <see cref="ExitNoDisplay"/>
     /// (after one line on the error stream) when no OpenGL display can be opened.
     /// </summary>
-    public static int Run(DesktopHostOptions options, Func<Vector2, GameRuntime> createRuntime)
+    public static int Run(DesktopHostOptions options, Func<Vector2, GameRuntime> createRuntime, StartWarmup? warmup = null)
     {
         if (CheckDisplay() is { } hint)
         {
@@ -83,7 +83,8 @@ public sealed class DesktopHost : Xna.Game
             // The game needs no window to be built: it is built on a worker while SDL opens the window and GL
             // starts, and taken over in LoadContent.
             var view = Letterbox.Fit(options.Width, options.Height);
-            var start = GameStart.Begin(options, new Vector2(view.Width, view.Height), createRuntime);
+            warmup ??= StartWarmup.Begin(options.Width, options.Height, null);
+            var start = GameStart.Begin(options, new Vector2(view.Width, view.Height), createRuntime, warmup);
             using var host = new DesktopHost(options, start);
             host.Run();
             return host.ExitCode;

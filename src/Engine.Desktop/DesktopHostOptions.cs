@@ -26,10 +26,4 @@ public sealed record DesktopHostOptions
 
     /// <summary>Where F12 screenshots go; none puts them in the working folder.</summary>
     public string? ScreenshotFolder { get; init; }
-
-    /// <summary>
-    /// A template ("Prefabs/L1") instantiated in a scratch engine while the game is built, so that the first build of
-    /// the same kind of object in the game runs warm; none rehearses nothing.
-    /// </summary>
-    public string? RehearsedTemplate { get; init; }
 }

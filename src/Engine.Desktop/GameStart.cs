@@ -1,7 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using SwingHome.Engine.Assets;
-using SwingHome.Engine.Scene;
 using SwingHome.Engine.Timing;
 using EngineTexture = SwingHome.Engine.Rendering.Texture2D;
 
@@ -9,10 +7,8 @@ namespace SwingHome.Engine.Desktop;
 
 /// <summary>
 /// The part of the start that needs no window, done on worker threads while SDL opens the window and GL starts: the
-/// fonts and the audio device, the game's scene, then the engine frames of the first drawn frame. Most of that time is
-/// first-run cost (code and types loaded, reflection and JSON metadata built): a level's first build takes about ten
-/// times as long as its second. So beside the scene's build a scratch engine instantiates a level template and ticks
-/// it, and the game's own first frames, which build the level, find that work done.
+/// audio device and the game's scene, then the engine frames of the first drawn frame; beside them what
+/// <see cref="StartWarmup"/> began earlier.
 /// </summary>
 internal sealed class GameStart
 {
@@ -25,15 +21,10 @@ internal sealed class GameStart
     /// <summary>The game built and its first displayed frame's engine frames run.</summary>
     public sealed record Started(GameRuntime Runtime, FontLibrary? Fonts, int Ticks, double TickMs);
 
-    public static GameStart Begin(DesktopHostOptions options, Vector2 screen, Func<Vector2, GameRuntime> createRuntime)
+    public static GameStart Begin(DesktopHostOptions options, Vector2 screen, Func<Vector2, GameRuntime> createRuntime, StartWarmup warmup)
     {
-        var assetsRoot = AssetStore.FindAssetsRoot();
-        var start = new GameStart(Task.Run(() => FontLibrary.Load(assetsRoot)));
+        var start = new GameStart(warmup.Fonts);
         var audio = Task.Run(MonoGameAudioBackend.TryCreate);
-        if (options.RehearsedTemplate is { } template && Environment.ProcessorCount > 2)
-        {
-            _ = Task.Run(() => Rehearse(template, screen, assetsRoot));
-        }
         start._work = Task.Run(() =>
         {
             GameRuntime runtime;
@@ -46,8 +37,8 @@ internal sealed class GameStart
             {
                 start._built.TrySetResult([]);
             }
-            // The engine's assets root is the one guessed above unless the game chose another.
-            var library = runtime.Assets.Root == Path.GetFullPath(assetsRoot) ? start._fonts.Result : FontLibrary.Load(runtime.Assets.Root);
+            // The fonts are the default assets root's unless the game chose another root.
+            var library = runtime.Assets.Root == Path.GetFullPath(warmup.AssetsRoot) ? start._fonts.Result : FontLibrary.Load(runtime.Assets.Root);
             if (library != null)
             {
                 runtime.TextMeasurer = library;
@@ -88,24 +79,4 @@ internal sealed class GameStart
         return ticks;
     }
 
-    /// <summary>
-    /// Instantiates a template in an engine of its own, without a data folder, and runs a few frames of it, for the
-    /// first-run costs alone. Nothing of it is kept or shown; should it fail, the game pays those costs itself.
-    /// </summary>
-    private static void Rehearse(string template, Vector2 screen, string assetsRoot)
-    {
-        try
-        {
-            using var scratch = new GameRuntime(new EngineOptions { ScreenSize = screen, AssetsRoot = assetsRoot });
-            scratch.Assets.Load<Prefab>(template)?.Instantiate();
-            for (var i = 0; i < 3; i++)
-            {
-                scratch.Tick((float)DesktopHost.FrameTime.TotalSeconds);
-            }
-        }
-        catch (Exception)
-        {
-            // Only time was at stake.
-        }
-    }
 }

@@ -11,6 +11,10 @@ internal readonly record struct PixelBox(int X0, int Y0, int X1, int Y1)
     public bool Overlaps(PixelBox other) =>
         X0 < other.X1 && other.X0 < X1 && Y0 < other.Y1 && other.Y0 < Y1 && !IsEmpty && !other.IsEmpty;
 
+    /// <summary>Whether every pixel of the other box is in this one (an empty box is in every box).</summary>
+    public bool Contains(PixelBox other) =>
+        other.IsEmpty || (X0 <= other.X0 && Y0 <= other.Y0 && other.X1 <= X1 && other.Y1 <= Y1);
+
     /// <summary>The smallest box holding both; an empty box adds nothing.</summary>
     public PixelBox Union(PixelBox other) =>
         IsEmpty ? other

@@ -31,8 +31,8 @@ internal sealed class UiGraphicState
     public PixelBox Box { get; set; }
 
     /// <summary>
-    /// Every pixel the graphic touched since it last became unsteady: planning with it keeps a moving graphic from
-    /// reshuffling the layers around it every frame.
+    /// Every pixel the graphic has touched: a changing graphic is planned with it, so one that moves does not
+    /// reshuffle the layers around it every frame.
     /// </summary>
     public PixelBox Envelope { get; set; }
 }

@@ -223,7 +223,6 @@ internal sealed class UiRenderer : IDisposable
             state.LastFrame = _frame;
             var (hash, texture) = g is Text text ? HashText(text, item, state) : HashGeometry(item, state);
             var changed = !state.Seen || hash != state.Hash || !ReferenceEquals(texture, state.Texture);
-            var wasSteady = state.Steadiness.IsSteady;
             if (changed)
             {
                 state.Box = g is Text t ? TextBox(t, item) : GeometryBox(item);
@@ -232,11 +231,16 @@ internal sealed class UiRenderer : IDisposable
             state.Hash = hash;
             state.Texture = texture;
             var steady = state.Steadiness.Observe(changed);
-            state.Envelope = steady || wasSteady ? state.Box : state.Envelope.Union(state.Box);
+            if (!state.Envelope.Contains(state.Box))
+            {
+                // A clipped graphic is planned with all of its clip at once, as a line scrolling through a window
+                // would otherwise push the graphics over it out of their layer a few pixels at a time.
+                state.Envelope = item.Clip != null ? InView(PixelBox.All, item.Clip) : state.Envelope.Union(state.Box);
+            }
             item.State = state;
             item.Hash = hash;
             _items[i] = item;
-            _plan.Add(state.Envelope, steady);
+            _plan.Add(steady ? state.Box : state.Envelope, steady);
         }
         _plan.Build();
         if (_frame % ForgetAfterFrames == 0)

@@ -55,12 +55,14 @@ public static class AtomicFile
     /// </summary>
     public static int RemoveLeftovers(string folder, string fileName)
     {
-        var pattern = new Regex("^" + Regex.Escape("." + fileName + ".") + "[0-9a-f]{" + TempTagLength + @"}\.tmp$", RegexOptions.CultureInvariant);
+        // Made only when there is a candidate: the first regex of a process costs milliseconds of the start.
+        Regex? pattern = null;
         var removed = 0;
         try
         {
             foreach (var file in Directory.EnumerateFiles(folder, "." + fileName + ".*.tmp"))
             {
+                pattern ??= new Regex("^" + Regex.Escape("." + fileName + ".") + "[0-9a-f]{" + TempTagLength + @"}\.tmp$", RegexOptions.CultureInvariant);
                 if (pattern.IsMatch(Path.GetFileName(file)) && TryDelete(file))
                 {
                     removed++;

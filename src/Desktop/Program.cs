@@ -38,8 +38,9 @@ public static class Program
             Console.Error.WriteLine(noDisplay);
             return DesktopHost.ExitNoDisplay;
         }
-        // Every mode builds a level in its first frames; any level's template runs the same code.
-        var warmup = StartWarmup.Begin(options.Width, options.Height, PlayScript.TemplatePath(1));
+        // Every mode builds a level in its first frames, whose template runs the same code as any other level's, and
+        // writes or reads the record.
+        var warmup = StartWarmup.Begin(options.Width, options.Height, PlayScript.TemplatePath(1), SaveData.WarmSerializer);
         var (dataDir, readOnly, unwritable) = ChooseDataFolder(options.DataDir);
         // Only a folder the game writes is locked and cleaned: copies that merely read one cannot clash, and the lock
         // file could not be made there anyway.

@@ -21,6 +21,7 @@ internal sealed class GameStart
     /// <summary>The game built and its first displayed frame's engine frames run.</summary>
     public sealed record Started(GameRuntime Runtime, FontLibrary? Fonts, int Ticks, double TickMs);
 
+    /// <summary>Starts the audio device and the game's build on workers; the build calls <paramref name="createRuntime"/>.</summary>
     public static GameStart Begin(DesktopHostOptions options, Vector2 screen, Func<Vector2, GameRuntime> createRuntime, StartWarmup warmup)
     {
         var start = new GameStart(warmup.Fonts);
@@ -78,5 +79,4 @@ internal sealed class GameStart
         }
         return ticks;
     }
-
 }

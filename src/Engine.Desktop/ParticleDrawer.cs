@@ -111,7 +111,13 @@ internal sealed class ParticleDrawer : IDisposable
         _particleVerts.Add(new VertexPositionColorTexture((p.Position - r + u).ToXna(), c, new Xna.Vector2(0, 0)));
         _particleVerts.Add(new VertexPositionColorTexture((p.Position + r + u).ToXna(), c, new Xna.Vector2(1, 0)));
         _particleVerts.Add(new VertexPositionColorTexture((p.Position + r - u).ToXna(), c, new Xna.Vector2(1, 1)));
-        _particleIndices.AddRange([start, start + 1, start + 2, start + 2, start + 3, start]);
+        // One by one: a collection expression here would allocate an array for every particle.
+        _particleIndices.Add(start);
+        _particleIndices.Add(start + 1);
+        _particleIndices.Add(start + 2);
+        _particleIndices.Add(start + 2);
+        _particleIndices.Add(start + 3);
+        _particleIndices.Add(start);
     }
 
     private static Texture2D MakeDot(GraphicsDevice device, int size)

@@ -6,10 +6,11 @@ namespace SwingHome.Engine.Desktop;
 
 /// <summary>
 /// The part of the start that needs neither the data folder nor the window, begun as soon as the program knows the
-/// window's size: the fonts, and a rehearsal of a level template. Most of a cold start is first-run cost (code and
-/// types loaded, reflection and JSON metadata built): a level's first build takes about ten times as long as its
-/// second. So a scratch engine instantiates the template and ticks it beside the scene's build, and the game's own
-/// first frames, which build a level, find that work done.
+/// window's size: the fonts, a rehearsal of a level template, and whatever other first use the game names. Most of a
+/// cold start is first-run cost (code and types loaded, reflection and JSON metadata built): a level's first build
+/// takes about ten times as long as its second, the record's first save about a hundred times. So a scratch engine
+/// instantiates the template and ticks it beside the scene's build, and the game's own first frames, which build a
+/// level, find that work done.
 /// </summary>
 public sealed class StartWarmup
 {
@@ -24,15 +25,26 @@ public sealed class StartWarmup
 
     internal Task<FontLibrary?> Fonts { get; }
 
-    /// <summary>Starts the work on worker threads; a template ("Prefabs/L1") is rehearsed when one is given.</summary>
-    public static StartWarmup Begin(int width, int height, string? rehearsedTemplate)
+    /// <summary>
+    /// Starts the work on worker threads; a template ("Prefabs/L1") is rehearsed when one is given, and each of
+    /// <paramref name="firstUses"/> (the game's own first-run work that touches no engine) runs on a worker of its own.
+    /// </summary>
+    public static StartWarmup Begin(int width, int height, string? rehearsedTemplate, params Action[] firstUses)
     {
         var assetsRoot = AssetStore.FindAssetsRoot();
         var warmup = new StartWarmup(assetsRoot, Task.Run(() => FontLibrary.Load(assetsRoot)));
-        if (rehearsedTemplate != null && Environment.ProcessorCount > 2)
+        if (Environment.ProcessorCount <= 2)
+        {
+            return warmup;
+        }
+        if (rehearsedTemplate != null)
         {
             var view = Letterbox.Fit(width, height);
             _ = Task.Run(() => Rehearse(rehearsedTemplate, new Vector2(view.Width, view.Height), assetsRoot));
+        }
+        foreach (var use in firstUses)
+        {
+            _ = Task.Run(() => Quietly(use));
         }
         return warmup;
     }
@@ -41,20 +53,25 @@ public sealed class StartWarmup
     /// Instantiates a template in an engine of its own, without a data folder, and runs a few frames of it, for the
     /// first-run costs alone. Nothing of it is kept or shown; should it fail, the game pays those costs itself.
     /// </summary>
-    private static void Rehearse(string template, Vector2 screen, string assetsRoot)
+    private static void Rehearse(string template, Vector2 screen, string assetsRoot) => Quietly(() =>
+    {
+        using var scratch = new GameRuntime(new EngineOptions { ScreenSize = screen, AssetsRoot = assetsRoot });
+        scratch.Assets.Load<Prefab>(template)?.Instantiate();
+        for (var i = 0; i < 3; i++)
+        {
+            scratch.Tick((float)DesktopHost.FrameTime.TotalSeconds);
+        }
+    });
+
+    private static void Quietly(Action warm)
     {
         try
         {
-            using var scratch = new GameRuntime(new EngineOptions { ScreenSize = screen, AssetsRoot = assetsRoot });
-            scratch.Assets.Load<Prefab>(template)?.Instantiate();
-            for (var i = 0; i < 3; i++)
-            {
-                scratch.Tick((float)DesktopHost.FrameTime.TotalSeconds);
-            }
+            warm();
         }
         catch (Exception)
         {
-            // Only time was at stake.
+            // Only time was at stake: the game does the same work itself, and reports its own failures.
         }
     }
 }

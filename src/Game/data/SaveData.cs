@@ -77,6 +77,13 @@ public sealed class SaveData : CSingleton<SaveData>
         return _info;
     }
 
+    /// <summary>
+    /// Writes and reads back a blank record in memory, touching no engine: the serializer's first use costs tens of
+    /// milliseconds (its metadata and code for every field), which a start can pay on a spare thread beforehand.
+    /// </summary>
+    public static void WarmSerializer() =>
+        JsonSerializer.Deserialize<PlayerInfo>(JsonSerializer.Serialize(new PlayerInfo(), _json), _json);
+
     /// <summary>Writes the held record to the archive; nothing on a read-only data folder, whose record is only
     /// played.</summary>
     public void SavePlayerInfo()

@@ -5,8 +5,12 @@ namespace SwingHome.Engine.Desktop;
 
 /// <summary>
 /// The off-screen pictures of the canvas renderer's cached layers (and of layers flattened together), one
-/// back-buffer-sized target each, with what each holds (a signature of its graphics). A target that has not been used
-/// for a while is released; all of them go when the back buffer changes size or the device is reset.
+/// back-buffer-sized texture each, with what each holds (a signature of its graphics). A layer is drawn into one shared
+/// target and its pixels copied into its own plain texture: Mesa's software rasteriser, asked to sample some of the
+/// render targets drawn frames before, first finished all the frame's queued work, a wait of about half a
+/// millisecond in every frame; plain textures never cause that wait.
+/// A picture that has not been used for a while is released; all of them go when the back buffer changes size or
+/// the device is reset.
 /// </summary>
 internal sealed class UiLayerTargets : IDisposable
 {
@@ -14,6 +18,8 @@ internal sealed class UiLayerTargets : IDisposable
 
     private readonly GraphicsDevice _device;
     private readonly List<Slot> _slots = new();
+    private RenderTarget2D? _canvas;
+    private Xna.Color[] _pixels = [];
     private int _width;
     private int _height;
     private int _frame;
@@ -35,17 +41,17 @@ internal sealed class UiLayerTargets : IDisposable
         }
         foreach (var slot in _slots)
         {
-            if (slot.Target != null && _frame - slot.LastUsed > ReleaseAfterFrames)
+            if (slot.Picture != null && _frame - slot.LastUsed > ReleaseAfterFrames)
             {
                 slot.Release();
             }
         }
     }
 
-    /// <summary>Whether the target still holds exactly this picture.</summary>
+    /// <summary>Whether the layer's texture still holds exactly this picture.</summary>
     public bool Holds(int layer, ulong signature)
     {
-        if (layer >= _slots.Count || _slots[layer] is not { Valid: true, Target: { IsDisposed: false } } slot || slot.Signature != signature)
+        if (layer >= _slots.Count || _slots[layer] is not { Valid: true, Picture: { IsDisposed: false } } slot || slot.Signature != signature)
         {
             return false;
         }
@@ -54,7 +60,7 @@ internal sealed class UiLayerTargets : IDisposable
     }
 
     /// <summary>
-    /// Binds the layer's target, cleared to transparent, to draw its graphics into. Eight bits a channel, as the frame
+    /// Binds the shared target, cleared to transparent, to draw the layer's graphics into. Eight bits a channel, as the frame
     /// has: a layer blended over what lies under it rounds its edges' coverage once more than drawing directly does
     /// (a channel may move by a step or two there), while a finer target would skip the rounding between the blends
     /// that drawing directly does and differ in more pixels.
@@ -68,20 +74,32 @@ internal sealed class UiLayerTargets : IDisposable
         var slot = _slots[layer];
         slot.Valid = false;
         slot.LastUsed = _frame;
-        if (slot.Target is null or { IsDisposed: true })
+        if (_canvas is null or { IsDisposed: true })
         {
-            slot.Target?.Dispose();
-            slot.Target = new RenderTarget2D(_device, _width, _height, false, SurfaceFormat.Color, DepthFormat.None, 0,
+            _canvas?.Dispose();
+            _canvas = new RenderTarget2D(_device, _width, _height, false, SurfaceFormat.Color, DepthFormat.None, 0,
                 RenderTargetUsage.PreserveContents);
         }
-        _device.SetRenderTarget(slot.Target);
+        _device.SetRenderTarget(_canvas);
         _device.Clear(Xna.Color.Transparent);
     }
 
-    /// <summary>Records what the target now holds.</summary>
+    /// <summary>Copies what the shared target now holds into the layer's picture, and records what that is.</summary>
     public void Keep(int layer, ulong signature)
     {
         var slot = _slots[layer];
+        var canvas = _canvas!;
+        if (_pixels.Length != canvas.Width * canvas.Height)
+        {
+            _pixels = new Xna.Color[canvas.Width * canvas.Height];
+        }
+        canvas.GetData(_pixels);
+        if (slot.Picture is null or { IsDisposed: true } || slot.Picture.Width != canvas.Width || slot.Picture.Height != canvas.Height)
+        {
+            slot.Picture?.Dispose();
+            slot.Picture = new Texture2D(_device, canvas.Width, canvas.Height, false, SurfaceFormat.Color);
+        }
+        slot.Picture.SetData(_pixels);
         slot.Signature = signature;
         slot.Valid = true;
     }
@@ -101,7 +119,7 @@ internal sealed class UiLayerTargets : IDisposable
             var b = pixels[i];
             var w = b.X1 - b.X0;
             var h = b.Y1 - b.Y0;
-            batch.Draw(slot.Target, new Xna.Rectangle(b.X0, b.Y0, w, h), new Xna.Rectangle(view.X + b.X0, view.Y + b.Y0, w, h), Xna.Color.White);
+            batch.Draw(slot.Picture, new Xna.Rectangle(b.X0, b.Y0, w, h), new Xna.Rectangle(view.X + b.X0, view.Y + b.Y0, w, h), Xna.Color.White);
         }
         batch.End();
     }
@@ -114,6 +132,8 @@ internal sealed class UiLayerTargets : IDisposable
         {
             slot.Release();
         }
+        _canvas?.Dispose();
+        _canvas = null;
     }
 
     public void Dispose()
@@ -124,7 +144,7 @@ internal sealed class UiLayerTargets : IDisposable
 
     private sealed class Slot
     {
-        public RenderTarget2D? Target { get; set; }
+        public Texture2D? Picture { get; set; }
 
         public ulong Signature { get; set; }
 
@@ -134,8 +154,8 @@ internal sealed class UiLayerTargets : IDisposable
 
         public void Release()
         {
-            Target?.Dispose();
-            Target = null;
+            Picture?.Dispose();
+            Picture = null;
             Valid = false;
         }
     }

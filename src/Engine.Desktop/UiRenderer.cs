@@ -216,7 +216,7 @@ internal sealed class UiRenderer : IDisposable
     /// <summary>Looks at how every graphic looks this frame, and plans the layers from those that stayed the same.</summary>
     private void Observe()
     {
-        // Layers and flattened pictures each take a back-buffer-sized target: a large window gets fewer of them.
+        // Layers and flattened pictures each take a back-buffer-sized texture: a large window gets fewer of them.
         var pp = _device.PresentationParameters;
         var targets = (int)Math.Clamp(TargetBudgetBytes / Math.Max(1L, 4L * pp.BackBufferWidth * pp.BackBufferHeight), 1, 2 * MaxLayers - 1);
         _plan.MaxLayers = Math.Min(MaxLayers, (targets + 1) / 2);

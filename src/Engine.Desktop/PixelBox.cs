@@ -21,6 +21,20 @@ internal readonly record struct PixelBox(int X0, int Y0, int X1, int Y1)
         : other.IsEmpty ? this
         : new PixelBox(Math.Min(X0, other.X0), Math.Min(Y0, other.Y0), Math.Max(X1, other.X1), Math.Max(Y1, other.Y1));
 
+    /// <summary>
+    /// The smallest box holding both, where each side that has to move out moves a further <paramref name="slack"/>:
+    /// a box that keeps growing a pixel at a time (a turning picture's corners) then grows only now and then.
+    /// </summary>
+    public PixelBox GrownTo(PixelBox other, int slack)
+    {
+        if (IsEmpty || other.IsEmpty)
+        {
+            return Union(other);
+        }
+        return new PixelBox(other.X0 < X0 ? other.X0 - slack : X0, other.Y0 < Y0 ? other.Y0 - slack : Y0,
+            other.X1 > X1 ? other.X1 + slack : X1, other.Y1 > Y1 ? other.Y1 + slack : Y1);
+    }
+
     public PixelBox Intersect(PixelBox other)
     {
         var box = new PixelBox(Math.Max(X0, other.X0), Math.Max(Y0, other.Y0), Math.Min(X1, other.X1), Math.Min(Y1, other.Y1));

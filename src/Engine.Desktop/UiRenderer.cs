@@ -25,6 +25,7 @@ internal sealed class UiRenderer : IDisposable
     private const long TargetBudgetBytes = 16L << 20;
     private const int MinLayerMembers = 3;
     private const int ForgetAfterFrames = 120;
+    private const int MinEnvelopeSlack = 8;
 
     private readonly GraphicsDevice _device;
     private readonly TextureCache _textures;
@@ -245,8 +246,11 @@ internal sealed class UiRenderer : IDisposable
             if (!state.Envelope.Contains(state.Box))
             {
                 // A clipped graphic is planned with all of its clip at once, as a line scrolling through a window
-                // would otherwise push the graphics over it out of their layer a few pixels at a time.
-                state.Envelope = item.Clip != null ? InView(PixelBox.All, item.Clip) : state.Envelope.Union(state.Box);
+                // would otherwise push the graphics over it out of their layer a few pixels at a time. Others grow
+                // in steps, so a turning picture does not make the layer stack be worked out again at each pixel.
+                var b = state.Box;
+                var slack = Math.Max(MinEnvelopeSlack, Math.Max(b.X1 - b.X0, b.Y1 - b.Y0) / 8);
+                state.Envelope = InView(item.Clip != null ? PixelBox.All : state.Envelope.GrownTo(b, slack), item.Clip);
             }
             item.State = state;
             item.Hash = hash;

@@ -20,7 +20,7 @@ public static class GetColorBallPanelScene
         Backdrop(root);
         var card = TitledCard(root, "panel_red", Place.Centre(0, 0, 860, 1040), "恭喜获得彩球", Skin.Title.Sized(60),
             headerY: 520, headerWidth: 680);
-        Image(root, "Rays", Main("glow_rays"), Place.Centre(0, 170, 760, 760)).SlowSpin(20f);
+        Rays(root, "Rays", Place.Centre(0, 170, 760, 760), 20f);
 
         // The panel swaps the caption each time it opens, so it holds the captions of the player's language.
         var captions = LanguageManager.Instance.Group() == LanguageGroup.English ? "_en" : "";

@@ -14,7 +14,7 @@ public static class GetColorPanelScene
         var panel = PanelRoot<GetColorPanel>(canvas, Name);
         var root = panel.Transform;
         Backdrop(root);
-        Image(root, "Rays", Main("glow_rays"), Place.Centre(0, 160, 1000, 1000)).SlowSpin(15f);
+        Rays(root, "Rays", Place.Centre(0, 160, 1000, 1000), 15f);
         var card = TitledCard(root, "panel_red", Place.Centre(0, -40, 860, 1040), "获得财神", Skin.Title.Sized(60),
             headerY: 520, headerWidth: 680);
         panel.closeBtn = Button(card, "CloseBtn", Main("icon_close"), Place.Centre(380, 500));

@@ -15,7 +15,7 @@ public static class HBPanelScene
         var panel = PanelRoot<HBPanel>(canvas, Name);
         var root = panel.Transform;
         Backdrop(root);
-        Image(root, "Rays", Main("glow_rays"), Place.Centre(0, 140, 1100, 1100)).SlowSpin(12f);
+        Rays(root, "Rays", Place.Centre(0, 140, 1100, 1100), 12f);
 
         panel.red = Box("hb_closed");
         panel.newPeopleRed = Box("hb_new");

@@ -20,7 +20,7 @@ public static class HBRedPanelScene
         var root = panel.Transform;
         // A red sky rather than the plain veil: the packets fall out of it.
         Backdrop(root).Color = Palette.Wine.WithAlpha(0.85f);
-        Image(root, "Rays", Main("glow_rays"), Place.Centre(0, 200, 1400, 1400)).SlowSpin(8f);
+        Rays(root, "Rays", Place.Centre(0, 200, 1400, 1400), 8f);
 
         var show = Element(root, "Show", Place.Fill);
         Label(show, "Title", "红包雨来啦", Skin.Shout.Sized(96), Place.Centre(0, 420, 900, 140));

@@ -297,6 +297,31 @@ public static class PanelKit
         return (system, image.GameObject.GetComponent<PanelEffect>()!);
     }
 
+    /// <summary>
+    /// The glow's rays turning slowly behind a prize. Its picture is clear outside the inscribed circle, so it is
+    /// drawn by a disc: the corners cost nothing and the area it covers stays the same as it turns.
+    /// </summary>
+    public static SpriteMeshImage Rays(Transform parent, string name, Place place, float degreesPerSecond)
+    {
+        var rays = Image<SpriteMeshImage>(parent, name, Disc(Main("glow_rays"), 48), place);
+        rays.SlowSpin(degreesPerSecond);
+        return rays;
+    }
+
+    /// <summary>Gives a round picture a regular polygon's outline on its inscribed circle, for a <see cref="SpriteMeshImage"/>.</summary>
+    public static Sprite? Disc(Sprite? sprite, int sides)
+    {
+        if (sprite == null)
+        {
+            return null;
+        }
+        var centre = new Vector2(sprite.Rect.Width, sprite.Rect.Height) * 0.5f;
+        var outline = PolygonCollider2D.Regular(sides, Math.Min(centre.X, centre.Y)).Select(p => p + centre).ToList();
+        outline.Add(centre);
+        sprite.OverrideGeometry(outline, Enumerable.Range(0, sides).SelectMany(i => new[] { sides, i, (i + 1) % sides }).ToArray());
+        return sprite;
+    }
+
     /// <summary>Turns an element slowly for ever, as long as it is shown.</summary>
     public static Image SlowSpin(this Image image, float degreesPerSecond)
     {

@@ -114,7 +114,7 @@ public static class RedPacketPanelScene
     private static GameObject BuildAward(RedPacketPanel panel, Transform root)
     {
         var page = Page(root, "AwardPanel");
-        Image(page, "Rays", Main("glow_rays"), Place.Centre(0, 140, 1100, 1100)).SlowSpin(12f);
+        Rays(page, "Rays", Place.Centre(0, 140, 1100, 1100), 12f);
         var view = Image(page, "Card", Box("hb_open"), Place.Centre(0, 60, 720, 980), hits: true).Transform;
         Label(view, "Caption", "恭喜获得红包", Skin.Strong.Sized(40), Place.Centre(0, 330, 560, 60));
         panel.awardText = Label(view, "AwardText", "0.00元", Skin.Money.Sized(100), Place.Centre(0, 200, 600, 130));

@@ -39,9 +39,8 @@ public static class TurntablePanelScene
         var panel = PanelRoot<TurntablePanel>(canvas, Name);
         var root = panel.Transform;
         Backdrop(root);
-        var glow = Effect(root, "Glow", Main("glow_rays"), Place.Centre(0, 240, 1200, 1200), 10f, loop: true, playOnAwake: true);
-        glow.Effect.Spin = 10f;
-        panel.pList.Add(glow.System);
+        var glow = Rays(root, "Glow", Place.Centre(0, 240, 1200, 1200), 10f);
+        panel.pList.Add(glow.GetComponent<ParticleSystem>()!);
 
         Image(root, "Header", Main("panel_header"), Place.Centre(0, 800, 700, 150));
         Label(root, "Title", "幸运大转盘", Skin.Title, Place.Centre(0, 808, 600, 100));
@@ -49,15 +48,7 @@ public static class TurntablePanelScene
 
         Image(root, "Frame", Box("wheel_frame"), Place.Centre(0, 240, 900, 900));
         // The face is a disc: drawn by a round mesh, its transparent corners cost nothing as it turns.
-        var faceSprite = Box("wheel_face");
-        if (faceSprite != null)
-        {
-            var disc = PolygonCollider2D.Regular(FaceSides, faceSprite.Rect.Width * 0.5f)
-                .Select(p => p + new Vector2(faceSprite.Rect.Width, faceSprite.Rect.Height) * 0.5f).ToList();
-            disc.Add(new Vector2(faceSprite.Rect.Width, faceSprite.Rect.Height) * 0.5f);
-            faceSprite.OverrideGeometry(disc, Enumerable.Range(0, FaceSides)
-                .SelectMany(i => new[] { FaceSides, i, (i + 1) % FaceSides }).ToArray());
-        }
+        var faceSprite = Disc(Box("wheel_face"), FaceSides);
         var face = Image<SpriteMeshImage>(root, "Turntable", faceSprite, Place.Centre(0, 240, 760, 760));
         panel.turntable = face.GameObject.RectTransform;
         // The first six children are the slots, as the wheel turn expects.

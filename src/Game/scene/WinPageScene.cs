@@ -20,7 +20,7 @@ public static class WinPageScene
         var panel = PanelRoot<WinPage>(canvas, Name);
         var root = panel.Transform;
         Backdrop(root);
-        Image(root, "Rays", Main("glow_rays"), Place.Centre(0, 300, 1000, 1000)).SlowSpin(10f);
+        Rays(root, "Rays", Place.Centre(0, 300, 1000, 1000), 10f);
         var card = TitledCard(root, "panel_cream", Place.Centre(0, -20, 940, 1160), "闯关成功", Skin.Title,
             headerY: 550, headerWidth: 680);
 

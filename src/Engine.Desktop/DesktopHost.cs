@@ -179,12 +179,7 @@ public sealed class DesktopHost : Xna.Game
         else
         {
             var sw = Stopwatch.StartNew();
-            var (steps, dt) = FrameSteps.For((float)TargetElapsedTime.TotalSeconds, _options.TimeMultiplier);
-            for (var i = 0; i < steps && !_runtime.QuitRequested && !(_options.Frames is int limit && _ticks >= limit); i++)
-            {
-                _runtime.Tick(dt);
-                _ticks++;
-            }
+            _ticks += FrameSteps.Run(_runtime, (float)TargetElapsedTime.TotalSeconds, _options.TimeMultiplier, _ticks, _options.Frames);
             _stats.AddTick(sw.Elapsed.TotalMilliseconds);
         }
         if (_runtime.QuitRequested)

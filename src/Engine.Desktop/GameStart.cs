@@ -68,15 +68,6 @@ internal sealed class GameStart
     public Started Take() => _work!.GetAwaiter().GetResult();
 
     /// <summary>The engine frames the window's first update would run; their count.</summary>
-    private static int FirstFrame(GameRuntime runtime, DesktopHostOptions options)
-    {
-        var (steps, dt) = FrameSteps.For((float)DesktopHost.FrameTime.TotalSeconds, options.TimeMultiplier);
-        var ticks = 0;
-        while (ticks < steps && !runtime.QuitRequested && !(options.Frames is int limit && ticks >= limit))
-        {
-            runtime.Tick(dt);
-            ticks++;
-        }
-        return ticks;
-    }
+    private static int FirstFrame(GameRuntime runtime, DesktopHostOptions options) =>
+        FrameSteps.Run(runtime, (float)DesktopHost.FrameTime.TotalSeconds, options.TimeMultiplier, 0, options.Frames);
 }

@@ -27,6 +27,17 @@ internal sealed class UiGraphicState
     /// <summary>The hash of the geometry (or a label's lines) as of <see cref="BufferVersion"/>.</summary>
     public ulong BufferHash { get; set; }
 
+    /// <summary>Whether <see cref="BufferHash"/> is the hash of this buffer as it is now.</summary>
+    public bool Holds(UIVertexBuffer vb) => Seen && ReferenceEquals(Buffer, vb) && BufferVersion == vb.Version;
+
+    /// <summary>Remembers the hash of a buffer as it is now.</summary>
+    public void Keep(UIVertexBuffer vb, ulong hash)
+    {
+        Buffer = vb;
+        BufferVersion = vb.Version;
+        BufferHash = hash;
+    }
+
     /// <summary>The pixels the graphic touches now.</summary>
     public PixelBox Box { get; set; }
 

@@ -284,7 +284,7 @@ internal sealed class UiRenderer : IDisposable
     private (ulong Hash, EngineTexture? Texture) HashGeometry(UiDrawItem item, UiGraphicState state)
     {
         var vb = item.Graphic.GetVertexBuffer();
-        if (!ReferenceEquals(state.Buffer, vb) || state.BufferVersion != vb.Version || !state.Seen)
+        if (!state.Holds(vb))
         {
             var b = new ContentHash(1);
             var vertices = vb.Vertices;
@@ -302,9 +302,7 @@ internal sealed class UiRenderer : IDisposable
             {
                 b.Add(indices[k]);
             }
-            state.Buffer = vb;
-            state.BufferVersion = vb.Version;
-            state.BufferHash = b.Value;
+            state.Keep(vb, b.Value);
         }
         var h = new ContentHash(2);
         h.Add(state.BufferHash);
@@ -320,7 +318,7 @@ internal sealed class UiRenderer : IDisposable
     {
         var lines = text.GetLines();
         var vb = text.GetVertexBuffer();
-        if (!ReferenceEquals(state.Buffer, vb) || state.BufferVersion != vb.Version || !state.Seen)
+        if (!state.Holds(vb))
         {
             var b = new ContentHash(3);
             b.Add(lines.Count);
@@ -330,9 +328,7 @@ internal sealed class UiRenderer : IDisposable
                 b.Add(lines[l].Rect.Min);
                 b.Add(lines[l].Rect.Max);
             }
-            state.Buffer = vb;
-            state.BufferVersion = vb.Version;
-            state.BufferHash = b.Value;
+            state.Keep(vb, b.Value);
         }
         var h = new ContentHash(4);
         h.Add(state.BufferHash);

@@ -14,4 +14,20 @@ public static class FrameSteps
         var count = Math.Max(1, (int)MathF.Round(speed));
         return (count, frameSeconds * speed / count);
     }
+
+    /// <summary>
+    /// Runs one displayed frame's engine frames, stopping early when the game asks to quit or the run's frame limit
+    /// (counted over all frames so far) is reached; returns how many ran.
+    /// </summary>
+    public static int Run(GameRuntime runtime, float frameSeconds, float speed, int ticksSoFar, int? limit)
+    {
+        var (count, seconds) = For(frameSeconds, speed);
+        var ran = 0;
+        while (ran < count && !runtime.QuitRequested && !(limit is int l && ticksSoFar + ran >= l))
+        {
+            runtime.Tick(seconds);
+            ran++;
+        }
+        return ran;
+    }
 }

@@ -15,6 +15,10 @@ internal sealed class UiCacheCheck
     /// <summary>The largest difference seen in each phase, and the pixels that differed in its worst frame.</summary>
     public Dictionary<GameFrameBench.Phase, (int Largest, int Pixels)> Worst { get; } = new();
 
+    /// <summary>The largest difference of one colour channel between two pixels, 0 to 255.</summary>
+    public static int ChannelDifference(Xna.Color a, Xna.Color b) =>
+        Math.Max(Math.Max(Math.Abs(a.R - b.R), Math.Abs(a.G - b.G)), Math.Max(Math.Abs(a.B - b.B), Math.Abs(a.A - b.A)));
+
     public void Check(GameFrameBench.Phase phase, FrameRenderer renderer, int width, int height)
     {
         if (_cached.Length != width * height)
@@ -28,9 +32,7 @@ internal sealed class UiCacheCheck
         var pixels = 0;
         for (var i = 0; i < _cached.Length; i++)
         {
-            var a = _cached[i];
-            var b = _plain[i];
-            var d = Math.Max(Math.Max(Math.Abs(a.R - b.R), Math.Abs(a.G - b.G)), Math.Max(Math.Abs(a.B - b.B), Math.Abs(a.A - b.A)));
+            var d = ChannelDifference(_cached[i], _plain[i]);
             if (d > 0)
             {
                 pixels++;

@@ -30,15 +30,17 @@ internal sealed class WorldCheck
 
     public void Compare(FrameRenderer renderer, GraphicsDevice device)
     {
+        var (w, h) = (device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
+        var plain = new Xna.Color[w * h];
+        var batched = new Xna.Color[w * h];
         renderer.World.Batched = false;
-        var plain = renderer.Redraw();
+        renderer.Grab(plain, uiCache: true);
         renderer.World.Batched = true;
-        var batched = renderer.Redraw();
+        renderer.Grab(batched, uiCache: true);
         long differing = 0;
         for (var i = 0; i < plain.Length; i++)
         {
-            var (a, b) = (plain[i], batched[i]);
-            var d = Math.Max(Math.Max(Math.Abs(a.R - b.R), Math.Abs(a.G - b.G)), Math.Max(Math.Abs(a.B - b.B), Math.Abs(a.A - b.A)));
+            var d = UiCacheCheck.ChannelDifference(plain[i], batched[i]);
             Largest = Math.Max(Largest, d);
             if (d > Tolerance)
             {
@@ -53,7 +55,6 @@ internal sealed class WorldCheck
             _worst = differing;
             var dir = Path.Combine(Path.GetTempPath(), "swinghome-worldcheck");
             Directory.CreateDirectory(dir);
-            var (w, h) = (device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
             Save(device, plain, w, h, Path.Combine(dir, "plain.png"));
             Save(device, batched, w, h, Path.Combine(dir, "batched.png"));
             Saved = dir;

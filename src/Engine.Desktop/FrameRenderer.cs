@@ -173,18 +173,6 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>The world renderer, for checking its batches against the plain way.</summary>
     internal WorldRenderer World => _world;
 
-    /// <summary>Draws the last frame again into the screenshot target and reads its pixels back.</summary>
-    internal Xna.Color[] Redraw()
-    {
-        var target = CaptureTarget();
-        DrawInto(target, _lastRuntime ?? throw new InvalidOperationException("No frame was drawn"), _lastView);
-        _device.SetRenderTarget(null);
-        _captureIsLatest = true;
-        var pixels = new Xna.Color[target.Width * target.Height];
-        target.GetData(pixels);
-        return pixels;
-    }
-
     /// <summary>
     /// Draws the last frame again off-screen, with or without the canvases' layer cache, and reads its pixels: the
     /// benchmark checks with it that the cache changes nothing on screen.

@@ -28,6 +28,25 @@ internal static class GpuWarmup
                 RasterizerState.CullNone);
             batch.Draw(white, new Xna.Rectangle(2, 2, 2, 2), Xna.Color.White);
             batch.End();
+            // The canvases' cover: cells copied and marked in the stencil, then graphics kept out of them.
+            using var mark = new DepthStencilState { DepthBufferEnable = false, StencilEnable = true, StencilFunction = CompareFunction.Always,
+                StencilPass = StencilOperation.Replace, ReferenceStencil = 1 };
+            using var keepOut = new DepthStencilState { DepthBufferEnable = false, StencilEnable = true, StencilFunction = CompareFunction.NotEqual,
+                StencilPass = StencilOperation.Keep, ReferenceStencil = 1, StencilWriteMask = 0 };
+            batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, mark, RasterizerState.CullNone);
+            batch.Draw(white, new Xna.Rectangle(4, 4, 2, 2), Xna.Color.White);
+            batch.End();
+            batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, keepOut, RasterizerState.CullNone);
+            batch.Draw(white, new Xna.Rectangle(4, 4, 4, 4), Xna.Color.White);
+            batch.End();
+            device.DepthStencilState = keepOut;
+            device.RasterizerState = RasterizerState.CullNone;
+            device.BlendState = BlendState.AlphaBlend;
+            device.SamplerStates[0] = SamplerState.LinearClamp;
+            using var ui = new BasicEffect(device) { VertexColorEnabled = true, TextureEnabled = true, LightingEnabled = false, Texture = white };
+            Xna.Vector3[] tri = [new(-1, -1, 0), new(-1, 1, 0), new(1, 1, 0)];
+            Draw(ui, () => device.DrawUserPrimitives(PrimitiveType.TriangleList,
+                tri.Select(p => new VertexPositionColorTexture(p, Xna.Color.White, Xna.Vector2.Zero)).ToArray(), 0, 1));
         }
 
         Xna.Vector3[] corners = [new(-1, -1, 0), new(-1, 1, 0), new(1, 1, 0)];

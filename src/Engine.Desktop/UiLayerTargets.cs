@@ -84,8 +84,11 @@ internal sealed class UiLayerTargets : IDisposable
         _device.Clear(Xna.Color.Transparent);
     }
 
-    /// <summary>Copies what the shared target now holds into the layer's picture, and records what that is.</summary>
-    public void Keep(int layer, ulong signature)
+    /// <summary>
+    /// Copies what the shared target now holds into the layer's picture, and records what that is; with
+    /// <paramref name="scanOpaque"/> also which of its cells are fully opaque.
+    /// </summary>
+    public void Keep(int layer, ulong signature, bool scanOpaque = false)
     {
         var slot = _slots[layer];
         var canvas = _canvas!;
@@ -102,18 +105,28 @@ internal sealed class UiLayerTargets : IDisposable
         slot.Picture.SetData(_pixels);
         slot.Signature = signature;
         slot.Valid = true;
+        if (scanOpaque)
+        {
+            slot.Opaque ??= new UiOpaqueCells();
+            slot.Opaque.Scan(_pixels, canvas.Width, canvas.Height);
+        }
+        slot.Scanned = scanOpaque;
     }
+
+    /// <summary>The fully opaque cells of a layer's picture, when it was scanned for them.</summary>
+    public UiOpaqueCells? Opaque(int layer) =>
+        layer < _slots.Count && _slots[layer] is { Valid: true, Scanned: true } slot ? slot.Opaque : null;
 
     /// <summary>
     /// Draws the picture over these pixels of the view, point-sampled pixel for pixel: blended (its colours are
     /// premultiplied, as everything drawn into it was) or, for one that starts with an opaque cover, copied.
     /// </summary>
-    public void Composite(int layer, IReadOnlyList<PixelBox> pixels, bool opaque, SpriteBatch batch)
+    public void Composite(int layer, IReadOnlyList<PixelBox> pixels, bool opaque, SpriteBatch batch, DepthStencilState? stencil = null)
     {
         var slot = _slots[layer];
         var view = _device.Viewport;
         batch.Begin(SpriteSortMode.Deferred, opaque ? BlendState.Opaque : BlendState.AlphaBlend, SamplerState.PointClamp,
-            DepthStencilState.None, RasterizerState.CullNone);
+            stencil ?? DepthStencilState.None, RasterizerState.CullNone);
         for (var i = 0; i < pixels.Count; i++)
         {
             var b = pixels[i];
@@ -149,6 +162,10 @@ internal sealed class UiLayerTargets : IDisposable
         public ulong Signature { get; set; }
 
         public bool Valid { get; set; }
+
+        public UiOpaqueCells? Opaque { get; set; }
+
+        public bool Scanned { get; set; }
 
         public int LastUsed { get; set; }
 

@@ -17,6 +17,7 @@ namespace SwingHome.Engine.Desktop;
 /// Most of a screen looks the same frame after frame, so graphics that have stayed unchanged for a while are drawn
 /// once into cached layers (<see cref="UiLayerPlan"/>), and layers are flattened together where nothing changing lies
 /// between them (<see cref="UiLayerStack"/>); a layer is drawn again only when its graphics or how they look change.
+/// Where a layer's picture is opaque over graphics drawn under it, only the layer is drawn (<see cref="UiCover"/>).
 /// The picture is the same as drawing everything.
 /// </summary>
 internal sealed class UiRenderer : IDisposable
@@ -32,6 +33,18 @@ internal sealed class UiRenderer : IDisposable
     private readonly FontLibrary? _fonts;
     private readonly BasicEffect _effect;
     private readonly RasterizerState _clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    // Cells a layer hides are marked 1 in the stencil buffer (the frame's clear leaves it 0) as they are copied.
+    private readonly DepthStencilState _hideWrite = new()
+    {
+        DepthBufferEnable = false, StencilEnable = true, StencilFunction = CompareFunction.Always,
+        StencilPass = StencilOperation.Replace, ReferenceStencil = 1,
+    };
+    private readonly DepthStencilState _hideTest = new()
+    {
+        DepthBufferEnable = false, StencilEnable = true, StencilFunction = CompareFunction.NotEqual,
+        StencilPass = StencilOperation.Keep, ReferenceStencil = 1, StencilWriteMask = 0,
+    };
+    private readonly RenderTargetBinding[] _bound = new RenderTargetBinding[1];
     private readonly List<VertexPositionColorTexture> _verts = new();
     private readonly List<int> _indices = new();
     private readonly List<Shadow> _effects = new();
@@ -39,8 +52,11 @@ internal sealed class UiRenderer : IDisposable
     private int[] _indexArray = new int[384];
     private EngineTexture? _batchTexture;
     private Xna.Rectangle? _batchClip;
+    private bool _batchMasked;
     private bool _textOpen;
     private Xna.Rectangle? _textClip;
+    private bool _textMasked;
+    private bool _masking;
     private bool _covered;
     private readonly Dictionary<Transform, Ancestry> _ancestry = new();
     private readonly Dictionary<Canvas, Matrix4x4> _canvasMatrices = new();
@@ -53,6 +69,8 @@ internal sealed class UiRenderer : IDisposable
     private readonly List<Graphic> _forget = new();
     private readonly UiLayerPlan _plan = new(MaxLayers, MinLayerMembers);
     private readonly UiLayerStack _stack = new();
+    private readonly UiCover _cover = new();
+    private readonly UiOpaqueCells?[] _opaqueLayers = new UiOpaqueCells?[MaxLayers];
     private readonly ulong[] _signatures = new ulong[MaxLayers];
     private ulong _stackSignature;
     private bool _opaque;
@@ -479,7 +497,7 @@ internal sealed class UiRenderer : IDisposable
             }
             _layers.Begin(k);
             DrawMembers(k, k, batch);
-            _layers.Keep(k, _signatures[k]);
+            _layers.Keep(k, _signatures[k], scanOpaque: true);
             redrawn++;
         }
         PlanStack();
@@ -539,6 +557,11 @@ internal sealed class UiRenderer : IDisposable
         }
         _stackSignature = s.Value;
         _stack.Build(_plan, _maxPrefix, _view.Width, _view.Height);
+        for (var k = 0; k < MaxLayers; k++)
+        {
+            _opaqueLayers[k] = k < count ? _layers.Opaque(k) : null;
+        }
+        _cover.Build(_plan, _stack, _opaqueLayers, _view.X, _view.Y);
     }
 
     /// <summary>Draws the graphics of layers first..last, in order, into the bound target.</summary>
@@ -605,11 +628,22 @@ internal sealed class UiRenderer : IDisposable
         }
         else
         {
+            // Without a stencil buffer nothing could keep the graphics under the hidden cells out of them.
+            var hide = !_cover.IsEmpty && HasStencil();
+            for (var k = 0; hide && k < _stack.LayerCount; k++)
+            {
+                if (_cover.Hidden(k).Count > 0)
+                {
+                    _layers.Composite(k, _cover.Hidden(k), opaque: true, batch, _hideWrite);
+                    DrawCalls++;
+                }
+            }
             for (var b = 0; b < _stack.LayerCount; b++)
             {
-                if (_stack.Base(b).Count > 0)
+                var pixels = hide ? _cover.Base(b) : _stack.Base(b);
+                if (pixels.Count > 0)
                 {
-                    _layers.Composite(b == 0 ? 0 : MaxLayers + b, _stack.Base(b), _opaque, batch);
+                    _layers.Composite(b == 0 ? 0 : MaxLayers + b, pixels, _opaque, batch);
                     DrawCalls++;
                 }
             }
@@ -617,22 +651,35 @@ internal sealed class UiRenderer : IDisposable
             {
                 if (!step.IsLayer)
                 {
+                    _masking = hide && _cover.Hides(_plan.Box(step.Item));
                     DrawItem(_items[step.Item], batch);
                     continue;
                 }
                 EndText(batch);
                 Flush();
-                if (_stack.Replay(step.Layer).Count > 0)
+                var pixels = hide ? _cover.Replay(step.Layer) : _stack.Replay(step.Layer);
+                if (pixels.Count > 0)
                 {
-                    _layers.Composite(step.Layer, _stack.Replay(step.Layer), _opaque && step.Layer == 0, batch);
+                    _layers.Composite(step.Layer, pixels, _opaque && step.Layer == 0, batch);
                     DrawCalls++;
                 }
             }
         }
         EndText(batch);
         Flush();
+        _masking = false;
         DrawOverlay(batch);
         _device.ScissorRectangle = _view;
+    }
+
+    private bool HasStencil()
+    {
+        if (_device.RenderTargetCount == 0)
+        {
+            return _device.PresentationParameters.DepthStencilFormat == DepthFormat.Depth24Stencil8;
+        }
+        _device.GetRenderTargets(_bound);
+        return _bound[0].RenderTarget is RenderTarget2D { DepthStencilFormat: DepthFormat.Depth24Stencil8 };
     }
 
     private bool HidesView(UiDrawItem item)
@@ -689,11 +736,12 @@ internal sealed class UiRenderer : IDisposable
         {
             return;
         }
-        if (!ReferenceEquals(vb.Texture, _batchTexture) || clip != _batchClip)
+        if (!ReferenceEquals(vb.Texture, _batchTexture) || clip != _batchClip || _masking != _batchMasked)
         {
             Flush();
             _batchTexture = vb.Texture;
             _batchClip = clip;
+            _batchMasked = _masking;
         }
         var start = _verts.Count;
         var vertices = vb.Vertices;
@@ -731,7 +779,7 @@ internal sealed class UiRenderer : IDisposable
         ApplyClip(_batchClip);
         _effect.Texture = _textures.Get(_batchTexture);
         _device.BlendState = BlendState.AlphaBlend;
-        _device.DepthStencilState = DepthStencilState.None;
+        _device.DepthStencilState = _batchMasked ? _hideTest : DepthStencilState.None;
         _device.SamplerStates[0] = SamplerState.LinearClamp;
         foreach (var pass in _effect.CurrentTechnique.Passes)
         {
@@ -782,14 +830,15 @@ internal sealed class UiRenderer : IDisposable
             }
         }
         // Labels that follow one another under the same clip share one batch, so one draw.
-        if (!_textOpen || clip != _textClip)
+        if (!_textOpen || clip != _textClip || _masking != _textMasked)
         {
             EndText(batch);
             ApplyClip(clip);
-            batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None,
+            batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, _masking ? _hideTest : DepthStencilState.None,
                 clip.HasValue ? _clipped : RasterizerState.CullNone);
             _textOpen = true;
             _textClip = clip;
+            _textMasked = _masking;
         }
         var lines = text.GetLines();
         for (var l = 0; l < lines.Count; l++)
@@ -882,6 +931,8 @@ internal sealed class UiRenderer : IDisposable
         _layers.Dispose();
         _effect.Dispose();
         _clipped.Dispose();
+        _hideWrite.Dispose();
+        _hideTest.Dispose();
         _fonts?.Dispose();
     }
 }

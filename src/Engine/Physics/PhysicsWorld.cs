@@ -3,6 +3,7 @@ using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 using SwingHome.Engine.Logging;
 using SwingHome.Engine.Mathematics;
 
@@ -12,7 +13,8 @@ namespace SwingHome.Engine.Physics;
 /// The 3D physics of one engine, over Jitter2: rigid bodies, colliders, hinges, the layer collision matrix and ray
 /// casts. <see cref="GameRuntime"/> calls <see cref="Step"/> every fixed step (0.02 s), after FixedUpdate. A step:
 /// transforms moved since the last step teleport their bodies; hinges waiting to be built are built; drag and
-/// queued forces are applied; the world advances single-threaded, so identical runs give identical poses; then
+/// queued forces are applied; the world advances single-threaded, so identical runs give identical poses (a world
+/// whose bodies all sleep is not advanced: nothing in it would move); then
 /// dynamic bodies write their poses back to their transforms (parents before children).
 /// The Jitter2 world is created with the first body, so a scene without physics costs nothing.
 /// Thirty hinged pieces cost about 0.1 ms a step when apart and about 0.5 ms when their shapes all touch.
@@ -149,8 +151,67 @@ public sealed class PhysicsWorld : IDisposable
         {
             body.Rigidbody?.BeforeStep(body, dt);
         }
-        _world.Step(dt, false);
+        if (SkipStepsAtRest && IsAtRest())
+        {
+            StepsSkipped++;
+        }
+        else
+        {
+            _world.Step(dt, false);
+        }
         WriteBack();
+    }
+
+    /// <summary>Steps left out because the world was at rest (see <see cref="IsAtRest"/>).</summary>
+    internal int StepsSkipped { get; private set; }
+
+    /// <summary>Off only in tests that compare against every step taken.</summary>
+    internal bool SkipStepsAtRest { get; set; } = true;
+
+    /// <summary>
+    /// True when a step could move nothing: every island asleep (a push, a teleport, a new body or a wake-up
+    /// wakes its island at once), and no sleeping body moving fast enough to be swept by Jitter2's continuous
+    /// test, which looks at sleeping bodies too. Such a step would still cost a pass over the broad phase's pair
+    /// table and a swept test per body, so it is left out: on a screen at rest the puzzle's pieces cost nothing.
+    /// </summary>
+    private bool IsAtRest()
+    {
+        var world = _world!;
+        if (world.Islands.ActiveCount > 0)
+        {
+            return false;
+        }
+        // A pair is swept when its speed plus each body's spin times its reach reaches the threshold; holding every
+        // body under a quarter of it keeps every pair under half.
+        var limit = world.CcdVelocityThreshold * 0.25f;
+        foreach (var body in _bodies)
+        {
+            var native = body.Native;
+            if (native.MotionType == MotionType.Static)
+            {
+                continue;
+            }
+            var speed = native.Velocity.Length();
+            var spin = native.AngularVelocity.Length();
+            if (!(speed < limit) || (spin > 0f && !(speed + Reach(native) * spin < limit)))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>The farthest corner of the body's shape bounds from its centre: at least the reach Jitter2's swept test uses.</summary>
+    private static float Reach(RigidBody body)
+    {
+        var reach = 0f;
+        foreach (var shape in body.Shapes)
+        {
+            var box = shape.WorldBoundingBox;
+            var corner = JVector.Max(JVector.Abs(box.Min - body.Position), JVector.Abs(box.Max - body.Position));
+            reach = MathF.Max(reach, corner.Length());
+        }
+        return reach;
     }
 
     internal void AddRigidbody(Rigidbody rb)

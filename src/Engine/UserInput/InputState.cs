@@ -113,6 +113,11 @@ public sealed class InputState
         _pressedOnce.Clear();
 
         _touches.Clear();
+        if (_rawTouches.Count == 0 && _lastTouches.Count == 0)
+        {
+            // The mouse-only frame: nothing to sort, and no sorting garbage every frame.
+            return;
+        }
         foreach (var (id, pos) in _rawTouches.OrderBy(t => t.Key))
         {
             if (_lastTouches.TryGetValue(id, out var last))

@@ -10,6 +10,9 @@ public sealed partial class PlayScript
     /// <summary>The piece whose lock in the completion pass ends the first-level guide.</summary>
     public const string GuideLockPiece = "1_1";
 
+    private readonly List<GameObject> _checkPieces = new();
+    private bool _checking;
+
     // The display's own scale, taken at the first win, before any settle has shrunk it.
     private Vector3? _pictureScale;
 
@@ -38,7 +41,33 @@ public sealed partial class PlayScript
     {
         var ctrl = GameCtrl.Instance;
         var allHome = true;
-        foreach (var piece in ctrl.blockArr.ToArray())
+        // It runs every frame a piece is held: a kept copy of the list (locks may change it) and no delegates. A
+        // pass started from within a pass (a lock's handlers) gets its own copy.
+        var nested = _checking;
+        var pieces = nested ? new List<GameObject>(ctrl.blockArr) : _checkPieces;
+        _checking = true;
+        pieces.Clear();
+        pieces.AddRange(ctrl.blockArr);
+        try
+        {
+            CheckPieces(ctrl, pieces, name, ref allHome);
+        }
+        finally
+        {
+            pieces.Clear();
+            _checking = nested;
+        }
+        // A level without pieces (its layout was missing) is never complete.
+        if (allHome && !isOver && ctrl.blockArr.Count > 0)
+        {
+            isOver = true;
+            Invoke(nameof(overShow), 0.3f);
+        }
+    }
+
+    private void CheckPieces(GameCtrl ctrl, List<GameObject> pieces, string? name, ref bool allHome)
+    {
+        foreach (var piece in pieces)
         {
             var block = piece ? piece.GetComponent<BlockScript>() : null;
             if (block == null || block.isState)
@@ -46,7 +75,8 @@ public sealed partial class PlayScript
                 continue;
             }
             var t = piece.Transform;
-            if (PassesLockTest(t.LocalPosition, t.EulerAngles.Z, block.CheCanLock))
+            var home = IsHome(t.LocalPosition, t.EulerAngles.Z);
+            if (home && block.CheCanLock())
             {
                 Lock(block);
                 if (piece.Name == GuideLockPiece)
@@ -62,15 +92,9 @@ public sealed partial class PlayScript
                 if (name != null && piece.Name == name)
                 {
                     // The held piece is home but waits for another: show which.
-                    BlockedLockCue.Watch(block, IsHome(t.LocalPosition, t.EulerAngles.Z));
+                    BlockedLockCue.Watch(block, home);
                 }
             }
-        }
-        // A level without pieces (its layout was missing) is never complete.
-        if (allHome && !isOver && ctrl.blockArr.Count > 0)
-        {
-            isOver = true;
-            Invoke(nameof(overShow), 0.3f);
         }
     }
 

@@ -297,13 +297,17 @@ public static class PanelKit
         return (system, image.GameObject.GetComponent<PanelEffect>()!);
     }
 
+    /// <summary>Rays of the glow picture: wedges of half a ray's turn each, centred on whole multiples of it.</summary>
+    public const int GlowRays = 16;
+
     /// <summary>
-    /// The glow's rays turning slowly behind a prize. Its picture is clear outside the inscribed circle, so it is
-    /// drawn by a disc: the corners cost nothing and the area it covers stays the same as it turns.
+    /// The glow's rays turning slowly behind a prize. Its picture is clear between the rays and outside the inscribed
+    /// circle, so it is drawn by a star around the rays: the clear parts cost nothing and the area it covers stays the
+    /// same as it turns.
     /// </summary>
     public static SpriteMeshImage Rays(Transform parent, string name, Place place, float degreesPerSecond)
     {
-        var rays = Image<SpriteMeshImage>(parent, name, Disc(Main("glow_rays"), 48), place);
+        var rays = Image<SpriteMeshImage>(parent, name, RayStar(Main("glow_rays"), GlowRays), place);
         rays.SlowSpin(degreesPerSecond);
         return rays;
     }
@@ -321,6 +325,48 @@ public static class PanelKit
         sprite.OverrideGeometry(outline, Enumerable.Range(0, sides).SelectMany(i => new[] { sides, i, (i + 1) % sides }).ToArray());
         return sprite;
     }
+
+    /// <summary>
+    /// Gives a picture of <paramref name="count"/> rays (wedges of half a ray's turn, centred on multiples of it, out
+    /// to the inscribed circle) the outline of a star around them, <see cref="RayMargin"/> pixels wider on every side,
+    /// so each pixel whose filtered picture is not clear is drawn, and drawn once.
+    /// </summary>
+    public static Sprite? RayStar(Sprite? sprite, int count)
+    {
+        if (sprite == null)
+        {
+            return null;
+        }
+        var size = new Vector2(sprite.Rect.Width, sprite.Rect.Height);
+        var centre = size * 0.5f;
+        var radius = Math.Min(centre.X, centre.Y);
+        var step = MathF.Tau / count;
+        var half = step / 4;
+        // Where the widened edges of two neighbouring rays meet, on the axis of the gap between them.
+        var valley = RayMargin / MathF.Sin(half);
+        // Far enough out along a widened edge that the chord between a ray's two corners lies beyond its arc.
+        var reach = (radius + RayMargin) / MathF.Cos(half);
+        var outline = new List<Vector2> { centre };
+        for (var i = 0; i < count; i++)
+        {
+            var axis = i * step;
+            outline.Add(centre + Along(axis - step / 2, valley));
+            foreach (var side in new[] { -1f, 1f })
+            {
+                var edge = axis + side * half;
+                var corner = centre + Along(edge, reach) + Along(edge + side * MathF.PI / 2, RayMargin);
+                outline.Add(Vector2.Clamp(corner, Vector2.Zero, size));
+            }
+        }
+        var points = outline.Count - 1;
+        sprite.OverrideGeometry(outline, Enumerable.Range(1, points).SelectMany(i => new[] { 0, i, i % points + 1 }).ToArray());
+        return sprite;
+    }
+
+    /// <summary>How far a ray star reaches past the rays: their antialiased edge and the texture filter's reach, with room to spare.</summary>
+    public const float RayMargin = 3f;
+
+    private static Vector2 Along(float angle, float length) => new(MathF.Cos(angle) * length, MathF.Sin(angle) * length);
 
     /// <summary>Turns an element slowly for ever, as long as it is shown.</summary>
     public static Image SlowSpin(this Image image, float degreesPerSecond)

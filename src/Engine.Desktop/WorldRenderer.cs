@@ -10,7 +10,8 @@ namespace SwingHome.Engine.Desktop;
 /// particles as additive camera-facing quads. "Standard" materials are lit by the scene's directional light and the
 /// camera's ambient colour; "Unlit" and <see cref="PictureReveal"/> materials are not. A reveal glows through an
 /// extra additive pass. Opaque meshes are drawn in batches, one draw per look (see <see cref="MeshBatches"/>), from
-/// world-space copies of their vertices.
+/// world-space copies of their vertices; a batched sub-mesh lying one texel to a pixel (the background plane) is read
+/// from the nearest texel (see <see cref="TexelGrid"/>).
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {

@@ -22,6 +22,8 @@ public static class Program
                 return GameFrames(Count(args, 1, 300), Count(args, 2, 5));
             case "start":
                 return ColdStart.Run(Count(args, 1, 5));
+            case "ticks":
+                return TickPhases.Run(Count(args, 1, 300), Count(args, 2, 3));
             case "soak":
                 return Soak.Run(Count(args, 1, 100));
             case "empty-window":

@@ -5,9 +5,11 @@ namespace SwingHome.Engine.Desktop;
 
 /// <summary>
 /// What a sub-mesh is drawn with, as the mesh effect takes it: lit or not, the texture, the diffuse and emissive
-/// colours and the opacity. Sub-meshes with equal looks can share one draw.
+/// colours and the opacity, and whether its texture is read from the nearest texel (see <see cref="TexelGrid"/>)
+/// instead of filtered. Sub-meshes with equal looks can share one draw.
 /// </summary>
-internal readonly record struct MeshLook(bool Lit, Rendering.Texture2D? Texture, Xna.Vector3 Diffuse, float Alpha, Xna.Vector3 Emissive)
+internal readonly record struct MeshLook(bool Lit, Rendering.Texture2D? Texture, Xna.Vector3 Diffuse, float Alpha, Xna.Vector3 Emissive,
+    bool Nearest = false)
 {
     public static MeshLook For(Material mat, int subMesh)
     {

@@ -185,6 +185,8 @@ internal sealed class WorldRenderer : IDisposable
         _batches.Clear();
         System.Numerics.Matrix4x4.Invert(cam.ViewMatrix, out var eyeMatrix);
         var eye = eyeMatrix.Translation;
+        var viewProjection = cam.ViewMatrix * cam.ProjectionMatrix;
+        var viewSize = new System.Numerics.Vector2(_device.Viewport.Width, _device.Viewport.Height);
         foreach (var mr in _meshRenderers)
         {
             if (!cam.Sees(mr.GameObject.Layer))
@@ -199,7 +201,7 @@ internal sealed class WorldRenderer : IDisposable
             }
             if (Batched)
             {
-                Gather(mr, eye);
+                Gather(mr, eye, viewProjection, viewSize);
             }
             else
             {
@@ -324,7 +326,7 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>Adds an opaque mesh's sub-meshes to the batches, from its cached world-space copy.</summary>
     // The per-frame loops are compiled optimised at once: left to tiering they ran unoptimised for seconds.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void Gather(MeshRenderer mr, System.Numerics.Vector3 eye)
+    private void Gather(MeshRenderer mr, System.Numerics.Vector3 eye, in System.Numerics.Matrix4x4 viewProjection, System.Numerics.Vector2 viewport)
     {
         if (mr.DrawnMesh is not { } mesh)
         {
@@ -348,7 +350,13 @@ internal sealed class WorldRenderer : IDisposable
             {
                 return;
             }
-            _batches.Add(MeshLook.For(mat, s), copy.Vertices[s], whole ? copy.TrianglesSeenFrom(s, eye) : copy.Triangles[s]);
+            var look = MeshLook.For(mat, s);
+            if (look.Texture is { } texture
+                && TexelGrid.OnPixels(copy.Vertices[s], viewProjection, viewport, new System.Numerics.Vector2(texture.Width, texture.Height)))
+            {
+                look = look with { Nearest = true };
+            }
+            _batches.Add(look, copy.Vertices[s], whole ? copy.TrianglesSeenFrom(s, eye) : copy.Triangles[s]);
         }
     }
 
@@ -431,7 +439,7 @@ internal sealed class WorldRenderer : IDisposable
         fx.Alpha = look.Alpha;
         fx.TextureEnabled = look.Texture != null;
         fx.Texture = look.Texture != null ? _textures.Get(look.Texture) : null;
-        _device.SamplerStates[0] = SamplerState.LinearWrap;
+        _device.SamplerStates[0] = look.Nearest ? SamplerState.PointWrap : SamplerState.LinearWrap;
     }
 
     /// <summary>The revealed left part of an object's screen bounds, in viewport pixels (y down).</summary>

@@ -11,14 +11,24 @@ namespace SwingHome.Bench;
 /// window shares the measured time. Each phase ends with a checksum of the puzzle pieces' poses: builds that step
 /// the physics alike print the same checksums.
 /// </summary>
+/// <remarks>
+/// Headless, a phase is over in a few tens of milliseconds, before tiered compilation has optimised the code it runs
+/// hot, so the figures would mostly time unoptimised code (and swing with it). The shipped game is compiled ahead of
+/// time; here the measuring process runs with every method optimised at its first call instead.
+/// </remarks>
 internal static class TickPhases
 {
     private const int Warmup = 60;
+    private const string Tiering = "DOTNET_TieredCompilation";
 
     private static readonly string[] _phases = ["home", "panel", "play"];
 
     public static int Run(int frames, int rounds)
     {
+        if (Environment.GetEnvironmentVariable(Tiering) != "0")
+        {
+            return RunOptimised(frames, rounds);
+        }
         var medians = _phases.ToDictionary(p => p, _ => new List<double>());
         var bytes = _phases.ToDictionary(p => p, _ => new List<double>());
         var poses = _phases.ToDictionary(p => p, _ => new HashSet<ulong>());
@@ -44,7 +54,8 @@ internal static class TickPhases
             }
             session.Dispose();
         }
-        Console.WriteLine($"engine tick, headless, {rounds} rounds of {frames} frames per phase after {Warmup} unmeasured:");
+        Console.WriteLine($"engine tick, headless, every method optimised at its first call; {rounds} rounds of {frames} frames " +
+            $"per phase after {Warmup} unmeasured:");
         foreach (var phase in _phases)
         {
             Console.WriteLine($"  {phase,-6} median {ColdStart.Median(medians[phase]),6:F1} us (rounds {medians[phase].Min():F1}-{medians[phase].Max():F1}), " +
@@ -52,6 +63,24 @@ internal static class TickPhases
                 $"poses {string.Join(", ", poses[phase].Select(h => h.ToString("X16")))}");
         }
         return 0;
+    }
+
+    private static int RunOptimised(int frames, int rounds)
+    {
+        var self = Environment.ProcessPath!;
+        var info = new ProcessStartInfo(self) { UseShellExecute = false };
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet")
+        {
+            info.ArgumentList.Add(typeof(TickPhases).Assembly.Location);
+        }
+        foreach (var arg in new[] { "ticks", frames.ToString(), rounds.ToString() })
+        {
+            info.ArgumentList.Add(arg);
+        }
+        info.Environment[Tiering] = "0";
+        using var process = Process.Start(info)!;
+        process.WaitForExit();
+        return process.ExitCode;
     }
 
     private static (double MedianMicroseconds, double BytesPerFrame) Measure(GameSession session, int frames)

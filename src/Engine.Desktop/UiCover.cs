@@ -6,6 +6,7 @@ namespace SwingHome.Engine.Desktop;
 /// stencil buffer, so the graphics drawn directly under them are rejected before they are shaded, and the flattened
 /// pictures and layers composited there leave them out of their boxes. On the lucky wheel this is the wheel over
 /// the turning glow: the glow is shaded only around it, and the wheel is blended again only at its rim.
+/// The boxes also leave out cells where the picture composited is fully clear, since blending them changes nothing.
 /// </summary>
 internal sealed class UiCover
 {
@@ -13,6 +14,8 @@ internal sealed class UiCover
     private readonly List<List<PixelBox>> _bases = new();
     private readonly List<List<PixelBox>> _replays = new();
     private readonly List<PixelBox> _all = new();
+    private readonly List<PixelBox> _holes = new();
+    private bool _anyHole;
     private readonly List<PixelBox> _after = new();
     private readonly List<(PixelBox Box, int Hole)> _work = new();
     private const int MaxBoxes = 16;
@@ -29,8 +32,11 @@ internal sealed class UiCover
 
     public int MinCells { get; }
 
-    /// <summary>Nothing is hidden: draw the stack as it is.</summary>
-    public bool IsEmpty => _all.Count == 0;
+    /// <summary>Nothing is hidden or left out: draw the stack as it is.</summary>
+    public bool IsEmpty => !_anyHole;
+
+    /// <summary>Some pixels are hidden, which takes a stencil buffer to keep the graphics under them out.</summary>
+    public bool HidesAny => _all.Count > 0;
 
     /// <summary>The pixels copied from the layer before anything else is drawn.</summary>
     public IReadOnlyList<PixelBox> Hidden(int layer) => _hidden[layer];
@@ -45,11 +51,13 @@ internal sealed class UiCover
     public bool Hides(PixelBox box) => HitsAny(_all, box);
 
     /// <summary>
-    /// Works out the hidden cells of each layer from its opaque cells (none where a layer's picture is not known) and
-    /// what the plan draws after it. Boxes are in the view's pixels, the pictures' cells in their own, where the view
-    /// starts at (<paramref name="viewX"/>, <paramref name="viewY"/>).
+    /// Works out the hidden cells of each layer from its picture's cells and what the plan draws after it, and the
+    /// clear cells of each layer and flattened picture (none where a picture's cells are not known: <paramref name="layers"/>
+    /// by layer, <paramref name="bases"/> by the last layer flattened into it). Boxes are in the view's pixels, the
+    /// pictures' cells in their own, where the view starts at (<paramref name="viewX"/>, <paramref name="viewY"/>).
     /// </summary>
-    public void Build(UiLayerPlan plan, UiLayerStack stack, IReadOnlyList<UiOpaqueCells?> opaque, int viewX, int viewY)
+    public void Build(UiLayerPlan plan, UiLayerStack stack, IReadOnlyList<UiPictureCells?> layers, IReadOnlyList<UiPictureCells?> bases,
+        int viewX, int viewY)
     {
         var count = stack.LayerCount;
         while (_hidden.Count < count)
@@ -62,18 +70,35 @@ internal sealed class UiCover
         for (var k = 0; k < count; k++)
         {
             _hidden[k].Clear();
-            if (k < opaque.Count && opaque[k] is { } cells && stack.Replay(k).Count > 0)
+            if (k < layers.Count && layers[k] is { } cells && stack.Replay(k).Count > 0)
             {
                 After(plan, k);
-                Hide(stack.Replay(k), cells, viewX, viewY, _hidden[k]);
+                Mark(stack.Replay(k), cells, viewX, viewY, hidden: true);
+                Boxes(cells, viewX, viewY, _hidden[k]);
                 _all.AddRange(_hidden[k]);
             }
         }
+        _anyHole = _all.Count > 0;
         for (var k = 0; k < count; k++)
         {
-            Cut(stack.Base(k), _bases[k]);
-            Cut(stack.Replay(k), _replays[k]);
+            Cut(stack.Base(k), k < bases.Count ? bases[k] : null, viewX, viewY, _bases[k]);
+            Cut(stack.Replay(k), k < layers.Count ? layers[k] : null, viewX, viewY, _replays[k]);
         }
+    }
+
+    /// <summary>The boxes less the hidden ones and the picture's clear cells in them.</summary>
+    private void Cut(IReadOnlyList<PixelBox> boxes, UiPictureCells? picture, int dx, int dy, List<PixelBox> into)
+    {
+        _holes.Clear();
+        _holes.AddRange(_all);
+        if (picture != null && boxes.Count > 0)
+        {
+            Mark(boxes, picture, dx, dy, hidden: false);
+            var before = _holes.Count;
+            Boxes(picture, dx, dy, _holes);
+            _anyHole |= _holes.Count > before;
+        }
+        Cut(boxes, _holes, into);
     }
 
     /// <summary>What is drawn after the layer's place: graphics drawn directly after it, and the later layers' graphics.</summary>
@@ -101,10 +126,13 @@ internal sealed class UiCover
         }
     }
 
-    /// <summary>The whole cells of these boxes where the layer is opaque and nothing after it draws, as boxes.</summary>
-    private void Hide(IReadOnlyList<PixelBox> replay, UiOpaqueCells cells, int dx, int dy, List<PixelBox> into)
+    /// <summary>
+    /// Marks the whole cells of these boxes that can be hidden (the layer is opaque there and nothing after it draws)
+    /// or, with <paramref name="hidden"/> false, that are clear in the picture.
+    /// </summary>
+    private void Mark(IReadOnlyList<PixelBox> boxes, UiPictureCells cells, int dx, int dy, bool hidden)
     {
-        const int s = UiOpaqueCells.Size;
+        const int s = UiPictureCells.Size;
         var columns = cells.Columns;
         var rows = cells.Rows;
         if (_grid.Length < columns * rows)
@@ -112,7 +140,7 @@ internal sealed class UiCover
             _grid = new bool[columns * rows];
         }
         Array.Clear(_grid, 0, columns * rows);
-        foreach (var b in replay)
+        foreach (var b in boxes)
         {
             var box = new PixelBox(b.X0 + dx, b.Y0 + dy, b.X1 + dx, b.Y1 + dy);
             for (var row = Math.Max(0, (box.Y0 + s - 1) / s); row < Math.Min(rows, box.Y1 / s); row++)
@@ -120,11 +148,20 @@ internal sealed class UiCover
                 for (var column = Math.Max(0, (box.X0 + s - 1) / s); column < Math.Min(columns, box.X1 / s); column++)
                 {
                     var cell = new PixelBox(column * s - dx, row * s - dy, column * s + s - dx, row * s + s - dy);
-                    _grid[row * columns + column] = cells.IsOpaque(column, row) && !HitsAny(_after, cell);
+                    _grid[row * columns + column] = hidden
+                        ? cells.IsOpaque(column, row) && !HitsAny(_after, cell)
+                        : cells.IsClear(column, row);
                 }
             }
         }
-        // The largest boxes of such cells, few of them: each box of the cover is one more quad in every list cut by it.
+    }
+
+    /// <summary>The largest boxes of marked cells, few of them: each is one more quad in every list cut by it.</summary>
+    private void Boxes(UiPictureCells cells, int dx, int dy, List<PixelBox> into)
+    {
+        const int s = UiPictureCells.Size;
+        var columns = cells.Columns;
+        var rows = cells.Rows;
         var found = 0;
         while (found < MaxBoxes && LargestBox(columns, rows) is { } best && best.Area >= MinCells)
         {
@@ -180,8 +217,8 @@ internal sealed class UiCover
         return best;
     }
 
-    /// <summary>The boxes less every hidden box, as boxes.</summary>
-    private void Cut(IReadOnlyList<PixelBox> boxes, List<PixelBox> into)
+    /// <summary>The boxes less the holes, as boxes.</summary>
+    private void Cut(IReadOnlyList<PixelBox> boxes, List<PixelBox> holes, List<PixelBox> into)
     {
         into.Clear();
         foreach (var box in boxes)
@@ -193,17 +230,17 @@ internal sealed class UiCover
             var (piece, from) = _work[^1];
             _work.RemoveAt(_work.Count - 1);
             var hole = from;
-            while (hole < _all.Count && !_all[hole].Overlaps(piece))
+            while (hole < holes.Count && !holes[hole].Overlaps(piece))
             {
                 hole++;
             }
-            if (hole == _all.Count)
+            if (hole == holes.Count)
             {
                 into.Add(piece);
                 continue;
             }
             // The parts of the piece around the hole; none of them meets the holes already passed.
-            var h = _all[hole];
+            var h = holes[hole];
             var y0 = Math.Max(piece.Y0, h.Y0);
             var y1 = Math.Min(piece.Y1, h.Y1);
             Push(piece with { Y1 = y0 }, hole + 1);

@@ -85,10 +85,10 @@ internal sealed class UiLayerTargets : IDisposable
     }
 
     /// <summary>
-    /// Copies what the shared target now holds into the layer's picture, and records what that is; with
-    /// <paramref name="scanOpaque"/> also which of its cells are fully opaque.
+    /// Copies what the shared target now holds into the layer's picture, and records what that is and which of its
+    /// cells are fully opaque or clear.
     /// </summary>
-    public void Keep(int layer, ulong signature, bool scanOpaque = false)
+    public void Keep(int layer, ulong signature)
     {
         var slot = _slots[layer];
         var canvas = _canvas!;
@@ -105,17 +105,12 @@ internal sealed class UiLayerTargets : IDisposable
         slot.Picture.SetData(_pixels);
         slot.Signature = signature;
         slot.Valid = true;
-        if (scanOpaque)
-        {
-            slot.Opaque ??= new UiOpaqueCells();
-            slot.Opaque.Scan(_pixels, canvas.Width, canvas.Height);
-        }
-        slot.Scanned = scanOpaque;
+        slot.Cells ??= new UiPictureCells();
+        slot.Cells.Scan(_pixels, canvas.Width, canvas.Height);
     }
 
-    /// <summary>The fully opaque cells of a layer's picture, when it was scanned for them.</summary>
-    public UiOpaqueCells? Opaque(int layer) =>
-        layer < _slots.Count && _slots[layer] is { Valid: true, Scanned: true } slot ? slot.Opaque : null;
+    /// <summary>Which cells of a picture are fully opaque or clear; none for a picture not held.</summary>
+    public UiPictureCells? Cells(int layer) => layer < _slots.Count && _slots[layer] is { Valid: true } slot ? slot.Cells : null;
 
     /// <summary>
     /// Draws the picture over these pixels of the view, point-sampled pixel for pixel: blended (its colours are
@@ -163,9 +158,7 @@ internal sealed class UiLayerTargets : IDisposable
 
         public bool Valid { get; set; }
 
-        public UiOpaqueCells? Opaque { get; set; }
-
-        public bool Scanned { get; set; }
+        public UiPictureCells? Cells { get; set; }
 
         public int LastUsed { get; set; }
 

@@ -70,7 +70,9 @@ internal sealed class UiRenderer : IDisposable
     private readonly UiLayerPlan _plan = new(MaxLayers, MinLayerMembers);
     private readonly UiLayerStack _stack = new();
     private readonly UiCover _cover = new();
-    private readonly UiOpaqueCells?[] _opaqueLayers = new UiOpaqueCells?[MaxLayers];
+    private readonly UiPictureCells?[] _layerCells = new UiPictureCells?[MaxLayers];
+    private readonly UiPictureCells?[] _baseCells = new UiPictureCells?[MaxLayers];
+    private bool _coverStale;
     private readonly ulong[] _signatures = new ulong[MaxLayers];
     private ulong _stackSignature;
     private bool _opaque;
@@ -497,7 +499,7 @@ internal sealed class UiRenderer : IDisposable
             }
             _layers.Begin(k);
             DrawMembers(k, k, batch);
-            _layers.Keep(k, _signatures[k], scanOpaque: true);
+            _layers.Keep(k, _signatures[k]);
             redrawn++;
         }
         PlanStack();
@@ -517,8 +519,13 @@ internal sealed class UiRenderer : IDisposable
                 _layers.Begin(MaxLayers + k);
                 DrawMembers(0, k, batch);
                 _layers.Keep(MaxLayers + k, s.Value);
+                _coverStale = true;
                 redrawn++;
             }
+        }
+        if (_coverStale)
+        {
+            PlanCover();
         }
         LayerStats = (count, redrawn);
     }
@@ -557,11 +564,20 @@ internal sealed class UiRenderer : IDisposable
         }
         _stackSignature = s.Value;
         _stack.Build(_plan, _maxPrefix, _view.Width, _view.Height);
+        _coverStale = true;
+    }
+
+    /// <summary>Works out the cover again from the pictures as they are now drawn.</summary>
+    private void PlanCover()
+    {
+        var count = _plan.LayerCount;
         for (var k = 0; k < MaxLayers; k++)
         {
-            _opaqueLayers[k] = k < count ? _layers.Opaque(k) : null;
+            _layerCells[k] = k < count ? _layers.Cells(k) : null;
+            _baseCells[k] = k < count ? _layers.Cells(k == 0 ? 0 : MaxLayers + k) : null;
         }
-        _cover.Build(_plan, _stack, _opaqueLayers, _view.X, _view.Y);
+        _cover.Build(_plan, _stack, _layerCells, _baseCells, _view.X, _view.Y);
+        _coverStale = false;
     }
 
     /// <summary>Draws the graphics of layers first..last, in order, into the bound target.</summary>
@@ -629,21 +645,23 @@ internal sealed class UiRenderer : IDisposable
         else
         {
             // Without a stencil buffer nothing could keep the graphics under the hidden cells out of them.
-            var hide = !_cover.IsEmpty && HasStencil();
-            for (var k = 0; hide && k < _stack.LayerCount; k++)
-            {
-                if (_cover.Hidden(k).Count > 0)
-                {
-                    _layers.Composite(k, _cover.Hidden(k), opaque: true, batch, _hideWrite);
-                    DrawCalls++;
-                }
-            }
+            var hide = !_cover.IsEmpty && (!_cover.HidesAny || HasStencil());
             for (var b = 0; b < _stack.LayerCount; b++)
             {
                 var pixels = hide ? _cover.Base(b) : _stack.Base(b);
                 if (pixels.Count > 0)
                 {
                     _layers.Composite(b == 0 ? 0 : MaxLayers + b, pixels, _opaque, batch);
+                    DrawCalls++;
+                }
+            }
+            // The copies that mark the stencil come after the flattened pictures (their boxes do not meet): first in
+            // the frame, they cost the software driver about 0.1 ms more of the main thread.
+            for (var k = 0; hide && k < _stack.LayerCount; k++)
+            {
+                if (_cover.Hidden(k).Count > 0)
+                {
+                    _layers.Composite(k, _cover.Hidden(k), opaque: true, batch, _hideWrite);
                     DrawCalls++;
                 }
             }

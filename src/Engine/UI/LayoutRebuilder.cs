@@ -28,23 +28,32 @@ public static class LayoutRebuilder
         {
             if (components[i] is ContentSizeFitter { IsActiveAndEnabled: true } fitter)
             {
-                Guard(fitter, fitter.SetLayout);
+                Guard(fitter);
             }
         }
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is LayoutGroup { IsActiveAndEnabled: true } group)
             {
-                Guard(group, group.SetLayout);
+                Guard(group);
             }
         }
     }
 
-    private static void Guard(Component c, Action layout)
+    // A switch rather than a delegate: a method group passed per object and frame would be allocated each time.
+    private static void Guard(Component c)
     {
         try
         {
-            layout();
+            switch (c)
+            {
+                case ContentSizeFitter fitter:
+                    fitter.SetLayout();
+                    break;
+                case LayoutGroup group:
+                    group.SetLayout();
+                    break;
+            }
         }
         catch (Exception e)
         {

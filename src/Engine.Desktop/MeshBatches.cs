@@ -66,7 +66,7 @@ internal sealed class MeshBatches
 
     /// <summary>A sub-mesh drawn with <paramref name="look"/>: its vertices, and its triangles as indices into them.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Add(in MeshLook look, VertexPositionNormalTexture[] vertices, ReadOnlySpan<int> triangles)
+    public void Add(in MeshLook look, ReadOnlySpan<VertexPositionNormalTexture> vertices, ReadOnlySpan<int> triangles)
     {
         if (triangles.Length == 0)
         {
@@ -75,7 +75,7 @@ internal sealed class MeshBatches
         var batch = Find(look);
         var first = batch.VertexCount;
         Grow(ref batch.Vertices, first + vertices.Length);
-        vertices.CopyTo(batch.Vertices, first);
+        vertices.CopyTo(batch.Vertices.AsSpan(first));
         batch.VertexCount += vertices.Length;
         Grow(ref batch.Indices, batch.IndexCount + triangles.Length);
         var into = batch.Indices.AsSpan(batch.IndexCount, triangles.Length);

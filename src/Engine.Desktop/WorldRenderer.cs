@@ -357,7 +357,15 @@ internal sealed class WorldRenderer : IDisposable
             {
                 look = look with { Nearest = true };
             }
-            _batches.Add(look, copy.Vertices[s], whole ? copy.TrianglesSeenFrom(s, eye) : copy.Triangles[s]);
+            if (whole)
+            {
+                var seen = copy.TrianglesSeenFrom(s, eye, out var vertices);
+                _batches.Add(look, vertices, seen);
+            }
+            else
+            {
+                _batches.Add(look, copy.Vertices[s], copy.Triangles[s]);
+            }
         }
     }
 

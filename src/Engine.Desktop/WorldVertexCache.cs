@@ -76,6 +76,9 @@ internal sealed class WorldVertexCache
     {
         private int[][] _facing = [];
         private int[] _facingCount = [];
+        private VertexPositionNormalTexture[][] _facingVertices = [];
+        private int[] _facingVertexCount = [];
+        private int[] _slot = [];
         private Vector3 _eye;
         private bool _facingValid;
         private float _outward;
@@ -100,18 +103,22 @@ internal sealed class WorldVertexCache
 
         /// <summary>
         /// The triangles of a sub-mesh that can be seen from <paramref name="eye"/>: for a closed mesh seen from
-        /// outside its bounds, those facing the eye (edge-on ones kept); otherwise all of them.
+        /// outside its bounds, those facing the eye (edge-on ones kept); otherwise all of them. The triangles index
+        /// into <paramref name="vertices"/>, which holds only the vertices they use: the rasteriser shades every
+        /// vertex in a draw's range, used or not.
         /// </summary>
-        public ReadOnlySpan<int> TrianglesSeenFrom(int subMesh, Vector3 eye)
+        public ReadOnlySpan<int> TrianglesSeenFrom(int subMesh, Vector3 eye, out ReadOnlySpan<VertexPositionNormalTexture> vertices)
         {
             if (_outward == 0f || (eye.X >= _min.X && eye.Y >= _min.Y && eye.Z >= _min.Z && eye.X <= _max.X && eye.Y <= _max.Y && eye.Z <= _max.Z))
             {
+                vertices = Vertices[subMesh];
                 return Triangles[subMesh];
             }
             if (!_facingValid || eye != _eye)
             {
                 Face(eye);
             }
+            vertices = _facingVertices[subMesh].AsSpan(0, _facingVertexCount[subMesh]);
             return _facing[subMesh].AsSpan(0, _facingCount[subMesh]);
         }
 
@@ -125,19 +132,32 @@ internal sealed class WorldVertexCache
                 var tris = Triangles[s];
                 var v = Vertices[s];
                 var into = _facing[s];
+                var kept = _facingVertices[s];
+                var slot = _slot.AsSpan(0, v.Length);
+                slot.Fill(-1);
                 var n = 0;
+                var m = 0;
                 for (var i = 0; i + 2 < tris.Length; i += 3)
                 {
                     var a = Position(v[tris[i]]);
                     var normal = Vector3.Cross(Position(v[tris[i + 1]]) - a, Position(v[tris[i + 2]]) - a);
-                    if (Vector3.Dot(normal, eye - a) * _outward >= 0f)
+                    if (Vector3.Dot(normal, eye - a) * _outward < 0f)
                     {
-                        into[n++] = tris[i];
-                        into[n++] = tris[i + 1];
-                        into[n++] = tris[i + 2];
+                        continue;
+                    }
+                    for (var k = 0; k < 3; k++)
+                    {
+                        var index = tris[i + k];
+                        if (slot[index] < 0)
+                        {
+                            slot[index] = m;
+                            kept[m++] = v[index];
+                        }
+                        into[n++] = slot[index];
                     }
                 }
                 _facingCount[s] = n;
+                _facingVertexCount[s] = m;
             }
         }
 
@@ -249,6 +269,9 @@ internal sealed class WorldVertexCache
             }
             _facing = Triangles.Select(t => new int[t.Length]).ToArray();
             _facingCount = new int[count];
+            _facingVertices = Vertices.Select(v => new VertexPositionNormalTexture[v.Length]).ToArray();
+            _facingVertexCount = new int[count];
+            _slot = new int[Vertices.Length == 0 ? 0 : Vertices.Max(v => v.Length)];
             Closed = IsClosed(mesh, last);
         }
 

@@ -109,25 +109,26 @@ public class WorldBatchingTests
         Assert.Equal(0, cache.Count);
     }
 
-    public static TheoryData<string, bool, float, float, float, int> Views => new()
+    public static TheoryData<string, bool, float, float, float, int, int> Views => new()
     {
         // A unit box seen from in front shows the one face toward the eye (2 triangles), from a corner three faces.
-        { "box", false, 0.5f, 0.5f, -10f, 2 },
-        { "box", false, 5f, 5f, -10f, 6 },
+        { "box", false, 0.5f, 0.5f, -10f, 2, 4 },
+        { "box", false, 5f, 5f, -10f, 6, 7 },
         // A face seen exactly edge-on is kept.
-        { "box", false, 1f, 0.5f, -10f, 4 },
+        { "box", false, 1f, 0.5f, -10f, 4, 6 },
         // Mirrored, the triangles turn the other way round; the same face still shows.
-        { "box", true, -0.5f, 0.5f, -10f, 2 },
+        { "box", true, -0.5f, 0.5f, -10f, 2, 4 },
         // From inside, every face may show.
-        { "box", false, 0.5f, 0.5f, 0.5f, 12 },
+        { "box", false, 0.5f, 0.5f, 0.5f, 12, 8 },
         // An open mesh shows both sides: nothing is hidden behind it.
-        { "open box", false, 0.5f, 0.5f, -10f, 10 },
-        { "quad", false, 0.5f, 0.5f, 10f, 2 },
+        { "open box", false, 0.5f, 0.5f, -10f, 10, 8 },
+        { "quad", false, 0.5f, 0.5f, 10f, 2, 4 },
     };
 
     [Theory]
     [MemberData(nameof(Views))]
-    public void AClosedMeshSeenFromOutsideGivesOnlyTheTrianglesFacingTheEye(string shape, bool mirrored, float x, float y, float z, int seen)
+    public void AClosedMeshSeenFromOutsideGivesOnlyTheTrianglesFacingTheEyeAndTheVerticesTheyUse(string shape, bool mirrored,
+        float x, float y, float z, int seen, int used)
     {
         var mesh = shape == "quad" ? MeshShapes.Quad(1f, 1f) : Box(open: shape == "open box");
         var world = mirrored ? Matrix4x4.CreateScale(-1f, 1f, 1f) : Matrix4x4.Identity;
@@ -135,8 +136,48 @@ public class WorldBatchingTests
         cache.BeginFrame();
         var copy = cache.Get(this, mesh, world, Vector2.One, Vector2.Zero)!;
 
+        var triangles = copy.TrianglesSeenFrom(0, new Vector3(x, y, z), out var vertices);
+
         Assert.Equal(shape == "box", copy.Closed);
-        Assert.Equal(seen * 3, copy.TrianglesSeenFrom(0, new Vector3(x, y, z)).Length);
+        Assert.Equal(seen * 3, triangles.Length);
+        Assert.Equal(used, vertices.Length);
+        Assert.Equal(used, triangles.ToArray().Distinct().Count());
+        // Each triangle given is one of the mesh's, corner for corner.
+        var all = new HashSet<(Xna.Vector3, Xna.Vector3, Xna.Vector3)>();
+        for (var i = 0; i < copy.Triangles[0].Length; i += 3)
+        {
+            var t = copy.Triangles[0];
+            var v = copy.Vertices[0];
+            all.Add((v[t[i]].Position, v[t[i + 1]].Position, v[t[i + 2]].Position));
+        }
+        for (var i = 0; i < triangles.Length; i += 3)
+        {
+            Assert.Contains((vertices[triangles[i]].Position, vertices[triangles[i + 1]].Position, vertices[triangles[i + 2]].Position), all);
+        }
+    }
+
+    [Fact]
+    public void TheTrianglesSeenFollowTheCopyWhenItMovesAndTheEyeWhenItMoves()
+    {
+        var cache = new WorldVertexCache();
+        var mesh = Box(open: false);
+        var front = new Vector3(0.5f, 0.5f, -10f);
+        cache.BeginFrame();
+        var copy = cache.Get(this, mesh, Matrix4x4.Identity, Vector2.One, Vector2.Zero)!;
+        Assert.Equal(6, copy.TrianglesSeenFrom(0, front, out var v).Length);
+        Assert.All(v.ToArray(), p => Assert.Equal(0f, p.Position.Z));
+
+        // Moved to the right of the eye, the box shows its left side too, where it now is.
+        cache.BeginFrame();
+        copy = cache.Get(this, mesh, Matrix4x4.CreateTranslation(3f, 0f, 0f), Vector2.One, Vector2.Zero)!;
+        Assert.Equal(12, copy.TrianglesSeenFrom(0, front, out v).Length);
+        Assert.Equal(6, v.Length);
+        Assert.All(v.ToArray(), p => Assert.True(p.Position.X >= 3f));
+
+        // Seen from straight behind, the same copy gives its back face alone.
+        Assert.Equal(6, copy.TrianglesSeenFrom(0, new Vector3(3.5f, 0.5f, 10f), out v).Length);
+        Assert.Equal(4, v.Length);
+        Assert.All(v.ToArray(), p => Assert.Equal(1f, p.Position.Z));
     }
 
     /// <summary>The unit cube from 0 to 1, twelve triangles all wound alike; open leaves out its top (+y) face.</summary>

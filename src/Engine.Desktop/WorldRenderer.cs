@@ -351,21 +351,25 @@ internal sealed class WorldRenderer : IDisposable
             {
                 return;
             }
-            var look = MeshLook.For(mat, s);
-            if (look.Texture is { } texture
-                && TexelGrid.OnPixels(copy.Vertices[s], viewProjection, viewport, new System.Numerics.Vector2(texture.Width, texture.Height)))
-            {
-                look = look with { Nearest = true };
-            }
+            // Only what is drawn is tested, so the faces hidden from the eye need no transforming.
+            ReadOnlySpan<int> triangles;
+            ReadOnlySpan<VertexPositionNormalTexture> vertices;
             if (whole)
             {
-                var seen = copy.TrianglesSeenFrom(s, eye, out var vertices);
-                _batches.Add(look, vertices, seen);
+                triangles = copy.TrianglesSeenFrom(s, eye, out vertices);
             }
             else
             {
-                _batches.Add(look, copy.Vertices[s], copy.Triangles[s]);
+                triangles = copy.Triangles[s];
+                vertices = copy.Vertices[s];
             }
+            var look = MeshLook.For(mat, s);
+            if (look.Texture is { } texture
+                && TexelGrid.OnPixels(vertices, viewProjection, viewport, new System.Numerics.Vector2(texture.Width, texture.Height)))
+            {
+                look = look with { Nearest = true };
+            }
+            _batches.Add(look, vertices, triangles);
         }
     }
 

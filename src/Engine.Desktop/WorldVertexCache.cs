@@ -70,7 +70,9 @@ internal sealed class WorldVertexCache
 
     /// <summary>
     /// One renderer's mesh in world space, per sub-mesh: the vertices its triangles use, and those triangles as
-    /// indices into them. Each draw then touches only the vertices it needs.
+    /// indices into them. Each draw then touches only the vertices it needs. Which triangles face the eye is found in
+    /// the mesh's own space, from planes kept while the mesh is unchanged, so a piece that moves needs only the eye
+    /// taken into its space and the vertices it shows transformed; all of them are transformed only when asked for.
     /// </summary>
     public sealed class Copy
     {
@@ -81,6 +83,8 @@ internal sealed class WorldVertexCache
         private int[] _slot = [];
         private Vector3 _eye;
         private bool _facingValid;
+        // Per triangle: its normal in mesh space (not of unit length) and that normal dotted with a corner.
+        private Vector4[][] _planes = [];
         private float _outward;
         private Vector3 _min;
         private Vector3 _max;
@@ -90,9 +94,27 @@ internal sealed class WorldVertexCache
         private Vector3[]? _normals;
         private Vector2[]? _uv;
         private Matrix4x4 _world;
+        private Matrix4x4 _inverse;
+        private Matrix4x4 _normalMatrix;
+        private bool _invertible;
+        private Vector2 _uvScale;
+        private Vector2 _uvOffset;
         private int[][] _used = [];
+        private VertexPositionNormalTexture[][] _vertices = [];
+        private bool _verticesValid;
 
-        public VertexPositionNormalTexture[][] Vertices { get; private set; } = [];
+        /// <summary>Every sub-mesh's vertices in world space.</summary>
+        public VertexPositionNormalTexture[][] Vertices
+        {
+            get
+            {
+                if (!_verticesValid)
+                {
+                    TransformAll();
+                }
+                return _vertices;
+            }
+        }
 
         public int[][] Triangles { get; private set; } = [];
 
@@ -109,49 +131,54 @@ internal sealed class WorldVertexCache
         /// </summary>
         public ReadOnlySpan<int> TrianglesSeenFrom(int subMesh, Vector3 eye, out ReadOnlySpan<VertexPositionNormalTexture> vertices)
         {
-            if (_outward == 0f || (eye.X >= _min.X && eye.Y >= _min.Y && eye.Z >= _min.Z && eye.X <= _max.X && eye.Y <= _max.Y && eye.Z <= _max.Z))
+            var local = Vector3.Transform(eye, _inverse);
+            if (_outward == 0f || !_invertible
+                || (local.X >= _min.X && local.Y >= _min.Y && local.Z >= _min.Z && local.X <= _max.X && local.Y <= _max.Y && local.Z <= _max.Z))
             {
                 vertices = Vertices[subMesh];
                 return Triangles[subMesh];
             }
             if (!_facingValid || eye != _eye)
             {
-                Face(eye);
+                Face(eye, local);
             }
             vertices = _facingVertices[subMesh].AsSpan(0, _facingVertexCount[subMesh]);
             return _facing[subMesh].AsSpan(0, _facingCount[subMesh]);
         }
 
+        // Whether a triangle faces the eye does not change through the world matrix: a mirroring one turns both the
+        // triangle's winding and the mesh's inside, so the test in mesh space gives the same triangles.
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-        private void Face(Vector3 eye)
+        private void Face(Vector3 eye, Vector3 local)
         {
             _eye = eye;
             _facingValid = true;
+            var eye4 = new Vector4(local, -1f);
             for (var s = 0; s < Triangles.Length; s++)
             {
                 var tris = Triangles[s];
-                var v = Vertices[s];
+                var planes = _planes[s];
+                var used = _used[s];
+                var all = _verticesValid ? _vertices[s] : null;
                 var into = _facing[s];
                 var kept = _facingVertices[s];
-                var slot = _slot.AsSpan(0, v.Length);
+                var slot = _slot.AsSpan(0, used.Length);
                 slot.Fill(-1);
                 var n = 0;
                 var m = 0;
-                for (var i = 0; i + 2 < tris.Length; i += 3)
+                for (var t = 0; t < planes.Length; t++)
                 {
-                    var a = Position(v[tris[i]]);
-                    var normal = Vector3.Cross(Position(v[tris[i + 1]]) - a, Position(v[tris[i + 2]]) - a);
-                    if (Vector3.Dot(normal, eye - a) * _outward < 0f)
+                    if (Vector4.Dot(planes[t], eye4) * _outward < 0f)
                     {
                         continue;
                     }
                     for (var k = 0; k < 3; k++)
                     {
-                        var index = tris[i + k];
+                        var index = tris[3 * t + k];
                         if (slot[index] < 0)
                         {
                             slot[index] = m;
-                            kept[m++] = v[index];
+                            kept[m++] = all != null ? all[index] : WorldVertex(used[index]);
                         }
                         into[n++] = slot[index];
                     }
@@ -161,7 +188,29 @@ internal sealed class WorldVertexCache
             }
         }
 
-        private static Vector3 Position(in VertexPositionNormalTexture v) => new(v.Position.X, v.Position.Y, v.Position.Z);
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        private void TransformAll()
+        {
+            for (var s = 0; s < _used.Length; s++)
+            {
+                var used = _used[s];
+                var into = _vertices[s];
+                for (var k = 0; k < used.Length; k++)
+                {
+                    into[k] = WorldVertex(used[k]);
+                }
+            }
+            _verticesValid = true;
+        }
+
+        private VertexPositionNormalTexture WorldVertex(int i)
+        {
+            var n = i < _normals!.Length ? _normals[i] : Vector3.UnitZ;
+            var t = (i < _uv!.Length ? _uv[i] : default) * _uvScale + _uvOffset;
+            // Texture rows run top-down on the GPU; our v runs bottom-up.
+            return new VertexPositionNormalTexture(Vector3.Transform(_mesh!.Vertices[i], _world).ToXna(),
+                Vector3.Normalize(Vector3.TransformNormal(n, _normalMatrix)).ToXna(), new Xna.Vector2(t.X, 1f - t.Y));
+        }
 
         internal int LastFrame { get; set; }
 
@@ -169,7 +218,6 @@ internal sealed class WorldVertexCache
             ReferenceEquals(_mesh, mesh) && _version == mesh.Version && ReferenceEquals(_normals, mesh.Normals)
             && ReferenceEquals(_uv, mesh.Uv) && _world == world;
 
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         internal void Make(EngineMesh mesh, in Matrix4x4 world, Vector2 uvScale, Vector2 uvOffset)
         {
             if (!ReferenceEquals(_mesh, mesh) || _version != mesh.Version)
@@ -181,58 +229,47 @@ internal sealed class WorldVertexCache
             _normals = mesh.Normals;
             _uv = mesh.Uv;
             _world = world;
+            _uvScale = uvScale;
+            _uvOffset = uvOffset;
             // Normals go through the inverse transpose, as the effect takes them with a world matrix.
-            Matrix4x4.Invert(world, out var inverse);
-            var normalMatrix = Matrix4x4.Transpose(inverse);
-            var v = mesh.Vertices;
-            var normals = mesh.Normals;
-            var uv = mesh.Uv;
-            for (var s = 0; s < _used.Length; s++)
-            {
-                var used = _used[s];
-                var into = Vertices[s];
-                for (var k = 0; k < used.Length; k++)
-                {
-                    var i = used[k];
-                    var n = i < normals.Length ? normals[i] : Vector3.UnitZ;
-                    var t = (i < uv.Length ? uv[i] : default) * uvScale + uvOffset;
-                    // Texture rows run top-down on the GPU; our v runs bottom-up.
-                    into[k] = new VertexPositionNormalTexture(Vector3.Transform(v[i], world).ToXna(),
-                        Vector3.Normalize(Vector3.TransformNormal(n, normalMatrix)).ToXna(), new Xna.Vector2(t.X, 1f - t.Y));
-                }
-            }
+            _invertible = Matrix4x4.Invert(world, out _inverse);
+            _normalMatrix = Matrix4x4.Transpose(_inverse);
+            _verticesValid = false;
             _facingValid = false;
-            _outward = Closed ? Orientation() : 0f;
         }
 
         /// <summary>
-        /// +1 when the triangles run counter-clockwise seen from outside (the enclosed volume comes out positive), -1
-        /// when clockwise, as a mirroring world matrix makes them; also takes the world bounds. 0 for a flat mesh.
+        /// Mesh-space planes of the triangles, the bounds, and +1 when the triangles run counter-clockwise seen from
+        /// outside (the enclosed volume comes out positive), -1 when clockwise; 0 for a flat or open mesh.
         /// </summary>
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-        private float Orientation()
+        private void MakePlanes(EngineMesh mesh)
         {
+            var v = mesh.Vertices;
             var volume = 0f;
             _min = new Vector3(float.MaxValue);
             _max = new Vector3(float.MinValue);
+            _planes = new Vector4[Triangles.Length][];
             for (var s = 0; s < Triangles.Length; s++)
             {
                 var tris = Triangles[s];
-                var v = Vertices[s];
-                for (var i = 0; i < v.Length; i++)
+                var used = _used[s];
+                foreach (var i in used)
                 {
-                    _min = Vector3.Min(_min, Position(v[i]));
-                    _max = Vector3.Max(_max, Position(v[i]));
+                    _min = Vector3.Min(_min, v[i]);
+                    _max = Vector3.Max(_max, v[i]);
                 }
-                for (var i = 0; i + 2 < tris.Length; i += 3)
+                var planes = _planes[s] = new Vector4[tris.Length / 3];
+                for (var t = 0; t < planes.Length; t++)
                 {
-                    var a = Position(v[tris[i]]);
-                    volume += Vector3.Dot(a, Vector3.Cross(Position(v[tris[i + 1]]) - a, Position(v[tris[i + 2]]) - a));
+                    var a = v[used[tris[3 * t]]];
+                    var normal = Vector3.Cross(v[used[tris[3 * t + 1]]] - a, v[used[tris[3 * t + 2]]] - a);
+                    planes[t] = new Vector4(normal, Vector3.Dot(normal, a));
+                    volume += Vector3.Dot(a, normal);
                 }
             }
             var size = (_max - _min).Length();
             // A volume next to nothing for the mesh's size is a flat shell: both sides can be seen.
-            return MathF.Abs(volume) <= 1e-4f * size * size * size ? 0f : MathF.Sign(volume);
+            _outward = !Closed || MathF.Abs(volume) <= 1e-4f * size * size * size ? 0f : MathF.Sign(volume);
         }
 
         private void MakeTriangles(EngineMesh mesh)
@@ -240,7 +277,7 @@ internal sealed class WorldVertexCache
             var last = mesh.Vertices.Length - 1;
             var count = mesh.SubMeshCount;
             _used = new int[count][];
-            Vertices = new VertexPositionNormalTexture[count][];
+            _vertices = new VertexPositionNormalTexture[count][];
             Triangles = new int[count][];
             TriangleCount = 0;
             var slot = new int[Math.Max(last + 1, 0)];
@@ -263,16 +300,17 @@ internal sealed class WorldVertexCache
                     local[i] = slot[index];
                 }
                 _used[s] = used.ToArray();
-                Vertices[s] = new VertexPositionNormalTexture[used.Count];
+                _vertices[s] = new VertexPositionNormalTexture[used.Count];
                 Triangles[s] = local;
                 TriangleCount += valid / 3;
             }
             _facing = Triangles.Select(t => new int[t.Length]).ToArray();
             _facingCount = new int[count];
-            _facingVertices = Vertices.Select(v => new VertexPositionNormalTexture[v.Length]).ToArray();
+            _facingVertices = _vertices.Select(v => new VertexPositionNormalTexture[v.Length]).ToArray();
             _facingVertexCount = new int[count];
-            _slot = new int[Vertices.Length == 0 ? 0 : Vertices.Max(v => v.Length)];
+            _slot = new int[_vertices.Length == 0 ? 0 : _vertices.Max(v => v.Length)];
             Closed = IsClosed(mesh, last);
+            MakePlanes(mesh);
         }
 
         /// <summary>Each edge, by the positions at its ends, run as often one way as the other.</summary>

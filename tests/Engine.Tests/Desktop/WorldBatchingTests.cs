@@ -48,6 +48,7 @@ public class WorldBatchingTests
         cache.BeginFrame();
         var first = cache.Get(owner, mesh, world, Vector2.One, Vector2.Zero);
         Assert.Equal(1, cache.Remade);
+        Assert.Equal(Vector3.Transform(mesh.Vertices[1], world).ToXna(), first!.Vertices[0][1].Position);
 
         switch (change)
         {
@@ -178,6 +179,68 @@ public class WorldBatchingTests
         Assert.Equal(6, copy.TrianglesSeenFrom(0, new Vector3(3.5f, 0.5f, 10f), out v).Length);
         Assert.Equal(4, v.Length);
         Assert.All(v.ToArray(), p => Assert.Equal(1f, p.Position.Z));
+    }
+
+    public static TheoryData<string> FacingChanges => new() { "nothing", "moved", "mirrored", "eye moved", "vertices replaced", "normals replaced", "uv replaced" };
+
+    /// <summary>
+    /// The triangles seen, and their world vertices, are kept between frames: after each change they must be what a
+    /// copy made afresh gives, whether the copy's full vertices had been asked for or not.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(FacingChanges))]
+    public void TheTrianglesSeenAfterAChangeAreThoseOfAFreshCopy(string change)
+    {
+        foreach (var fullAskedFor in new[] { false, true })
+        {
+            var mesh = Box(open: false);
+            mesh.Normals = Enumerable.Repeat(Vector3.UnitY, 8).ToArray();
+            mesh.Uv = Enumerable.Range(0, 8).Select(i => new Vector2(i, 0f)).ToArray();
+            var world = Matrix4x4.CreateTranslation(3f, 0f, 0f);
+            var eye = new Vector3(0.5f, 0.5f, -10f);
+            var cache = new WorldVertexCache();
+            cache.BeginFrame();
+            var copy = cache.Get(this, mesh, world, Vector2.One, Vector2.Zero)!;
+            if (fullAskedFor)
+            {
+                _ = copy.Vertices;
+            }
+            copy.TrianglesSeenFrom(0, eye, out _);
+
+            switch (change)
+            {
+                case "moved":
+                    world = Matrix4x4.CreateTranslation(-3f, 0f, 0f);
+                    break;
+                case "mirrored":
+                    world = Matrix4x4.CreateScale(-1f, 1f, 1f) * world;
+                    break;
+                case "eye moved":
+                    eye = new Vector3(3.5f, 0.5f, 10f);
+                    break;
+                case "vertices replaced":
+                    // Pushed past the eye along z: the box now shows its other side.
+                    mesh.Vertices = mesh.Vertices.Select(p => p with { Z = p.Z - 20f }).ToArray();
+                    break;
+                case "normals replaced":
+                    mesh.Normals = Enumerable.Repeat(Vector3.UnitX, 8).ToArray();
+                    break;
+                case "uv replaced":
+                    mesh.Uv = Enumerable.Range(0, 8).Select(i => new Vector2(0f, i)).ToArray();
+                    break;
+            }
+            cache.BeginFrame();
+            copy = cache.Get(this, mesh, world, Vector2.One, Vector2.Zero)!;
+            var triangles = copy.TrianglesSeenFrom(0, eye, out var vertices);
+            var fresh = new WorldVertexCache();
+            fresh.BeginFrame();
+            var expected = fresh.Get(this, mesh, world, Vector2.One, Vector2.Zero)!.TrianglesSeenFrom(0, eye, out var expectedVertices);
+
+            Assert.Equal(expected.ToArray(), triangles.ToArray());
+            Assert.Equal(expectedVertices.ToArray(), vertices.ToArray());
+            // Seen from outside: some faces are hidden, so the kept triangles are what is checked.
+            Assert.InRange(triangles.Length, 6, copy.Triangles[0].Length - 6);
+        }
     }
 
     /// <summary>The unit cube from 0 to 1, twelve triangles all wound alike; open leaves out its top (+y) face.</summary>

@@ -18,6 +18,9 @@ public sealed class Canvas : Component
     private readonly List<Graphic> _drawList = new();
     [NotCopied]
     private readonly List<Graphic> _raycastList = new();
+    // What the lists were collected from: they hold while the scene's order and content versions do.
+    [NotCopied]
+    private SceneStamp _listed;
 
     public int SortOrder { get; set; }
 
@@ -129,8 +132,26 @@ public sealed class Canvas : Component
         GameRuntime.Current.UIEvents.RemoveCanvas(this);
     }
 
+    /// <summary>Sets a flag the draw or raycast lists depend on, so the lists are collected again.</summary>
+    internal static void SetListedFlag(ref bool field, bool value)
+    {
+        if (field != value)
+        {
+            field = value;
+            GameRuntime.Current.Scene.MarkContentChanged();
+        }
+    }
+
+    // Asked for by the hit test in the tick and by the backend before drawing; the walk is done again only when
+    // something it reads has changed.
     private void Collect()
     {
+        var now = SceneStamp.Of(Scene);
+        if (now == _listed)
+        {
+            return;
+        }
+        _listed = now;
         _drawList.Clear();
         _raycastList.Clear();
         Walk(Transform, blocks: true);

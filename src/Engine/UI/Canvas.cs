@@ -21,6 +21,10 @@ public sealed class Canvas : Component
     // What the lists were collected from: they hold while the scene's order and content versions do.
     [NotCopied]
     private SceneStamp _listed;
+    [NotCopied]
+    private readonly List<Component> _layoutSteps = new();
+    [NotCopied]
+    private SceneStamp _layoutListed;
 
     public int SortOrder { get; set; }
 
@@ -79,8 +83,21 @@ public sealed class Canvas : Component
         foreach (var canvas in GameRuntime.Current.UIEvents.Canvases)
         {
             canvas.KeepReferenceSize();
-            LayoutRebuilder.ForceRebuildLayoutImmediate(canvas.RectTransform);
+            canvas.RebuildLayout();
         }
+    }
+
+    // The pass runs twice a frame; which fitters and groups it runs, and in what order, is only looked for again
+    // when the hierarchy or what is live in it has changed.
+    private void RebuildLayout()
+    {
+        var now = SceneStamp.Of(Scene);
+        if (now != _layoutListed)
+        {
+            LayoutRebuilder.ListSteps(RectTransform, _layoutSteps);
+            _layoutListed = now;
+        }
+        LayoutRebuilder.Run(_layoutSteps);
     }
 
     /// <summary>The graphics that can catch the pointer, back to front.</summary>

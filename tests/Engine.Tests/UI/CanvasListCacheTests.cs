@@ -112,5 +112,64 @@ public class CanvasListCacheTests
         return new Scene(rt, canvas, a, b, c, e, group, mask);
     }
 
+    public static TheoryData<string, bool> LayoutChanges => new()
+    {
+        { "nothing", true },
+        { "group disabled", false },
+        { "group added to an existing object", true },
+        { "group's object moved into the canvas", true },
+        { "group's object deactivated", false },
+        { "group's object deactivated and back", true },
+    };
+
+    /// <summary>
+    /// The canvas keeps the fitters and groups its layout pass runs. After a change, a child pushed out of place
+    /// goes back to where its group puts it exactly when a live group is over it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(LayoutChanges))]
+    public void LayoutPassFollowsWhichGroupsAreLive(string change, bool placed)
+    {
+        using var rt = new TestRuntime();
+        var canvas = new UIFixture(rt).MakeCanvas();
+        var holder = change == "group's object moved into the canvas" ? null : canvas.Transform;
+        var list = UIFixture.Element(canvas.Transform, "List", 100, 100, 300, 300);
+        if (holder == null)
+        {
+            list.SetParent(null, worldPositionStays: false);
+        }
+        var item = UIFixture.Element(list, "Item", 0, 0, 100, 50);
+        var group = change == "group added to an existing object" ? null : list.GameObject.AddComponent<VerticalLayoutGroup>();
+        Canvas.ForceUpdateCanvases();
+        var home = item.AnchoredPosition;
+
+        switch (change)
+        {
+            case "group disabled":
+                group!.Enabled = false;
+                break;
+            case "group added to an existing object":
+                list.GameObject.AddComponent<VerticalLayoutGroup>();
+                break;
+            case "group's object moved into the canvas":
+                list.SetParent(canvas.Transform, worldPositionStays: false);
+                break;
+            case "group's object deactivated":
+                list.GameObject.SetActive(false);
+                break;
+            case "group's object deactivated and back":
+                list.GameObject.SetActive(false);
+                Canvas.ForceUpdateCanvases();
+                list.GameObject.SetActive(true);
+                break;
+        }
+        var pushed = home + new Vector2(33, 44);
+        item.AnchoredPosition = pushed;
+        Canvas.ForceUpdateCanvases();
+
+        var expected = placed ? new Vector2(50, -25) : pushed;
+        Assert.Equal(expected, item.AnchoredPosition);
+    }
+
     private static string Names(IEnumerable<Graphic> graphics) => string.Join(" ", graphics.Select(g => g.Name));
 }

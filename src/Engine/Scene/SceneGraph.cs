@@ -37,6 +37,15 @@ public sealed class SceneGraph
 
     internal void MarkOrderChanged() => OrderVersion++;
 
+    /// <summary>
+    /// Grows when an object turns active or inactive, a component turns live or not (added, enabled, disabled or
+    /// destroyed), or a flag the canvases list graphics by changes; with <see cref="OrderVersion"/> it tells whether
+    /// a canvas's lists still hold.
+    /// </summary>
+    public int ContentVersion { get; private set; }
+
+    internal void MarkContentChanged() => ContentVersion++;
+
     internal int RootIndex(GameObject go) => RootTransforms.IndexOf(go.Transform);
 
     internal void AddRoot(GameObject go)
@@ -115,6 +124,7 @@ public sealed class SceneGraph
             return;
         }
         c._lcLive = shouldBeLive;
+        MarkContentChanged();
         var type = c.GetType();
         if (shouldBeLive)
         {
@@ -175,6 +185,7 @@ public sealed class SceneGraph
             return;
         }
         go._activeInHierarchy = active;
+        MarkContentChanged();
         if (!active)
         {
             Scheduler.StopRoutinesOf(go);

@@ -18,6 +18,13 @@ public sealed class Canvas : Component
     private readonly List<Graphic> _drawList = new();
     [NotCopied]
     private readonly List<Graphic> _raycastList = new();
+    // What the lists were collected from: they hold while the scene's order and content versions do.
+    [NotCopied]
+    private SceneStamp _listed;
+    [NotCopied]
+    private readonly List<Component> _layoutSteps = new();
+    [NotCopied]
+    private SceneStamp _layoutListed;
 
     public int SortOrder { get; set; }
 
@@ -76,8 +83,21 @@ public sealed class Canvas : Component
         foreach (var canvas in GameRuntime.Current.UIEvents.Canvases)
         {
             canvas.KeepReferenceSize();
-            LayoutRebuilder.ForceRebuildLayoutImmediate(canvas.RectTransform);
+            canvas.RebuildLayout();
         }
+    }
+
+    // The pass runs twice a frame; which fitters and groups it runs, and in what order, is only looked for again
+    // when the hierarchy or what is live in it has changed.
+    private void RebuildLayout()
+    {
+        var now = SceneStamp.Of(Scene);
+        if (now != _layoutListed)
+        {
+            LayoutRebuilder.ListSteps(RectTransform, _layoutSteps);
+            _layoutListed = now;
+        }
+        LayoutRebuilder.Run(_layoutSteps);
     }
 
     /// <summary>The graphics that can catch the pointer, back to front.</summary>
@@ -129,8 +149,26 @@ public sealed class Canvas : Component
         GameRuntime.Current.UIEvents.RemoveCanvas(this);
     }
 
+    /// <summary>Sets a flag the draw or raycast lists depend on, so the lists are collected again.</summary>
+    internal static void SetListedFlag(ref bool field, bool value)
+    {
+        if (field != value)
+        {
+            field = value;
+            GameRuntime.Current.Scene.MarkContentChanged();
+        }
+    }
+
+    // Asked for by the hit test in the tick and by the backend before drawing; the walk is done again only when
+    // something it reads has changed.
     private void Collect()
     {
+        var now = SceneStamp.Of(Scene);
+        if (now == _listed)
+        {
+            return;
+        }
+        _listed = now;
         _drawList.Clear();
         _raycastList.Clear();
         Walk(Transform, blocks: true);

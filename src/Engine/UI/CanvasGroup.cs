@@ -20,7 +20,13 @@ public sealed class CanvasGroup : Component
     }
 
     /// <summary>When false, nothing under this group catches the pointer.</summary>
-    public bool BlocksRaycasts { get; set; } = true;
+    public bool BlocksRaycasts
+    {
+        get => _blocksRaycasts;
+        set => Canvas.SetListedFlag(ref _blocksRaycasts, value);
+    }
+
+    private bool _blocksRaycasts = true;
 
     /// <summary>When false, selectables under this group do not react.</summary>
     public bool Interactable

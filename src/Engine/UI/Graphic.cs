@@ -25,6 +25,10 @@ public abstract class Graphic : Component
     private int _builtTransformVersion = -1;
     [NotCopied]
     private Rect _builtRect;
+    [NotCopied]
+    private (SceneStamp, Transform?, int) _hitKey;
+    [NotCopied]
+    private Matrix4x4? _hitToLocal;
 
     public Color Color
     {
@@ -40,7 +44,13 @@ public abstract class Graphic : Component
     }
 
     /// <summary>Whether this graphic can be the target of pointer events.</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget
+    {
+        get => _raycastTarget;
+        set => Canvas.SetListedFlag(ref _raycastTarget, value);
+    }
+
+    private bool _raycastTarget = true;
 
     /// <summary>An optional material for the backend; the texture still comes from <see cref="MainTexture"/>.</summary>
     public Material? Material
@@ -146,7 +156,12 @@ public abstract class Graphic : Component
     /// <summary>Whether a canvas point hits this graphic: inside its rect, its clip rect and its own shape test.</summary>
     internal bool HitTest(Vector2 canvasPoint)
     {
-        if (!RectTransformUtility.CanvasToLocal(Transform, canvasPoint, out var local) || !RectTransform.Rect.Contains(local))
+        if (!RectTransformUtility.CanvasToLocal3(CanvasToLocalMatrix(), canvasPoint, out var local3))
+        {
+            return false;
+        }
+        var local = new Vector2(local3.X, local3.Y);
+        if (!RectTransform.Rect.Contains(local))
         {
             return false;
         }
@@ -160,6 +175,19 @@ public abstract class Graphic : Component
     protected override void Awake()
     {
         _ = RectTransform;
+    }
+
+    // The pointer is tested against every target each frame; the inverse only changes when this object or one
+    // above it moves (its transform version) or the canvas above it may have changed (the scene's versions).
+    private Matrix4x4? CanvasToLocalMatrix()
+    {
+        var key = (SceneStamp.Of(Scene), Transform, Transform.Version);
+        if (key != _hitKey)
+        {
+            _hitKey = key;
+            _hitToLocal = RectTransformUtility.GetCanvasToLocalMatrix(Transform);
+        }
+        return _hitToLocal;
     }
 
     private void Rebuild(RectTransform rt)

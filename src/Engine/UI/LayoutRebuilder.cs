@@ -10,9 +10,26 @@ namespace SwingHome.Engine.UI;
 /// </summary>
 public static class LayoutRebuilder
 {
-    public static void ForceRebuildLayoutImmediate(RectTransform root) => Rebuild(root);
+    public static void ForceRebuildLayoutImmediate(RectTransform root) => Rebuild(root, null);
 
-    private static void Rebuild(Transform t)
+    /// <summary>Runs the pass over <paramref name="steps"/>, the fitters and groups <see cref="ListSteps"/> found.</summary>
+    internal static void Run(List<Component> steps)
+    {
+        for (var i = 0; i < steps.Count; i++)
+        {
+            Guard(steps[i]);
+        }
+    }
+
+    /// <summary>The fitters and groups under <paramref name="root"/> in the order the pass runs them.</summary>
+    internal static void ListSteps(Transform root, List<Component> into)
+    {
+        into.Clear();
+        Rebuild(root, into);
+    }
+
+    // Runs the pass, or only lists what it would run when given a list.
+    private static void Rebuild(Transform t, List<Component>? steps)
     {
         if (!t.GameObject.ActiveInHierarchy)
         {
@@ -21,22 +38,34 @@ public static class LayoutRebuilder
         // Index loops: the pass runs every frame, and a foreach over the read-only lists would box an enumerator.
         for (var i = 0; i < t.ChildCount; i++)
         {
-            Rebuild(t.GetChild(i));
+            Rebuild(t.GetChild(i), steps);
         }
         var components = t.GameObject.Components;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is ContentSizeFitter { IsActiveAndEnabled: true } fitter)
             {
-                Guard(fitter);
+                Step(fitter, steps);
             }
         }
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is LayoutGroup { IsActiveAndEnabled: true } group)
             {
-                Guard(group);
+                Step(group, steps);
             }
+        }
+    }
+
+    private static void Step(Component c, List<Component>? steps)
+    {
+        if (steps == null)
+        {
+            Guard(c);
+        }
+        else
+        {
+            steps.Add(c);
         }
     }
 

@@ -11,7 +11,13 @@ namespace SwingHome.Engine.UI;
 public sealed class Mask : Component, IClipRegion
 {
     /// <summary>Whether the graphic on the mask's object is drawn.</summary>
-    public bool ShowMaskGraphic { get; set; } = true;
+    public bool ShowMaskGraphic
+    {
+        get => _showMaskGraphic;
+        set => Canvas.SetListedFlag(ref _showMaskGraphic, value);
+    }
+
+    private bool _showMaskGraphic = true;
 
     public bool IsClipping => IsActiveAndEnabled;
 

@@ -67,10 +67,17 @@ public static class RectTransformUtility
     private static Vector2 ScreenToCanvas(Vector2 screenPoint) =>
         Canvas.MapScreenToCanvas(screenPoint, GameRuntime.Current.ScreenSize);
 
-    private static bool CanvasToLocal3(Transform t, Vector2 canvasPoint, out Vector3 local)
+    /// <summary>From canvas units to the local space of <paramref name="t"/>; none when it is flattened to nothing.</summary>
+    internal static Matrix4x4? GetCanvasToLocalMatrix(Transform t) =>
+        Matrix4x4.Invert(GetLocalToCanvasMatrix(t), out var toLocal) ? toLocal : null;
+
+    private static bool CanvasToLocal3(Transform t, Vector2 canvasPoint, out Vector3 local) =>
+        CanvasToLocal3(GetCanvasToLocalMatrix(t), canvasPoint, out local);
+
+    internal static bool CanvasToLocal3(in Matrix4x4? canvasToLocal, Vector2 canvasPoint, out Vector3 local)
     {
         local = default;
-        if (!Matrix4x4.Invert(GetLocalToCanvasMatrix(t), out var toLocal))
+        if (canvasToLocal is not { } toLocal)
         {
             return false;
         }

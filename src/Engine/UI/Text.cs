@@ -19,6 +19,11 @@ public sealed class Text : Graphic, ILayoutElement
     private VerticalWrapMode _verticalOverflow = VerticalWrapMode.Truncate;
     [NotCopied]
     private List<TextLine> _lines = new();
+    // The preferred width, good while the metrics it was measured with are in use and nothing has been set since.
+    [NotCopied]
+    private ITextMeasurer? _widthMeasurer;
+    [NotCopied]
+    private float _preferredWidth;
 
     /// <summary>The metrics every label of the running engine uses (<see cref="GameRuntime.TextMeasurer"/>).</summary>
     public static ITextMeasurer Measurer
@@ -74,15 +79,23 @@ public sealed class Text : Graphic, ILayoutElement
     public float LineHeight => Measurer.GetLineHeight(_fontSize, _fontStyle) * _lineSpacing;
 
     /// <summary>The width of the longest line without wrapping.</summary>
+    /// <remarks>Layout and code placing things after a label ask every frame, so it is measured only after a change.</remarks>
     public float PreferredWidth
     {
         get
         {
-            var width = 0f;
-            foreach (var line in TextLayout.BreakLines(_value, 0f, false, Measurer, _fontSize, _fontStyle))
+            var measurer = Measurer;
+            if (ReferenceEquals(_widthMeasurer, measurer))
             {
-                width = MathF.Max(width, Measurer.MeasureWidth(line, _fontSize, _fontStyle));
+                return _preferredWidth;
             }
+            var width = 0f;
+            foreach (var line in TextLayout.BreakLines(_value, 0f, false, measurer, _fontSize, _fontStyle))
+            {
+                width = MathF.Max(width, measurer.MeasureWidth(line, _fontSize, _fontStyle));
+            }
+            _preferredWidth = width;
+            _widthMeasurer = measurer;
             return width;
         }
     }
@@ -115,6 +128,7 @@ public sealed class Text : Graphic, ILayoutElement
         if (!EqualityComparer<T>.Default.Equals(field, value))
         {
             field = value;
+            _widthMeasurer = null;
             SetVerticesDirty();
         }
     }

@@ -118,14 +118,11 @@ public static class MainPageScene
         var anim = strip.GameObject.AddComponent<AnimationController>();
         var line1 = page.gun1.RectTransform;
         var line2 = page.gun2.RectTransform;
-        // The lines move every frame but their texts change every ten seconds: measure them only then.
-        var width1 = new LabelWidth(page.gun1);
-        var width2 = new LabelWidth(page.gun2);
         anim.AddState(MyMainPage.PaomaState, TickerSeconds, p =>
         {
             const float gap = 80f;
-            var w1 = width1.Value;
-            var w2 = width2.Value;
+            var w1 = page.gun1.PreferredWidth;
+            var w2 = page.gun2.PreferredWidth;
             var x = window.SizeDelta.X - p * (window.SizeDelta.X + w1 + gap + w2);
             line1.AnchoredPosition = new Vector2(x, 0f);
             line2.AnchoredPosition = new Vector2(x + w1 + gap, 0f);

@@ -134,6 +134,37 @@ public class TextTests
         Assert.Single(text.GameObject.AddComponent<Shadow>().GetOffsets());
     }
 
+    public static TheoryData<string, Action<Text>> WidthChanges => new()
+    {
+        { "text", label => label.Value = "恭喜ID:1234567成功提现2000元" },
+        { "font size", label => label.FontSize = 48 },
+        { "font style", label => label.FontStyle = FontStyle.Bold },
+        { "metrics", _ => Text.Measurer = new CountingMeasurer(wider: 2f) },
+    };
+
+    // The width is kept between reads (the ticker and layout ask every frame) and measured again after any change.
+    [Theory]
+    [MemberData(nameof(WidthChanges))]
+    public void ThePreferredWidthIsMeasuredAgainAfterAChange(string what, Action<Text> change)
+    {
+        using var rt = new TestRuntime();
+        var measurer = new CountingMeasurer(wider: 1f);
+        Text.Measurer = measurer;
+        var label = MakeText(rt, 100, 100);
+        label.Value = "恭喜ID:7654321成功提现100元";
+        label.FontSize = 40;
+
+        Assert.Equal(Fresh(label), label.PreferredWidth);
+        var measured = measurer.Calls;
+        Assert.Equal(label.PreferredWidth, label.PreferredWidth);
+        Assert.Equal(measured, measurer.Calls);
+
+        change(label);
+        Assert.True(Fresh(label) == label.PreferredWidth, $"after a change of {what}");
+    }
+
+    private static float Fresh(Text label) => Text.Measurer.MeasureWidth(label.Value, label.FontSize, label.FontStyle);
+
     private static Text MakeText(TestRuntime rt, float w, float h)
     {
         var canvas = new UIFixture(rt).MakeCanvas();
@@ -147,5 +178,21 @@ public class TextTests
         public float MeasureWidth(string text, int fontSize, FontStyle style) => text.Length * 7f;
 
         public float GetLineHeight(int fontSize, FontStyle style) => 30f;
+    }
+
+    private sealed class CountingMeasurer(float wider) : ITextMeasurer
+    {
+        private readonly MonospaceTextMeasurer _inner = new();
+
+        public int Calls { get; private set; }
+
+        public float MeasureWidth(string text, int fontSize, FontStyle style)
+        {
+            Calls++;
+            // Unlike the plain metrics, bold is much wider here, so a missed style change shows.
+            return _inner.MeasureWidth(text, fontSize, style) * wider * (style == FontStyle.Bold ? 1.5f : 1f);
+        }
+
+        public float GetLineHeight(int fontSize, FontStyle style) => _inner.GetLineHeight(fontSize, style);
     }
 }

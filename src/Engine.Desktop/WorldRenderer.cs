@@ -23,12 +23,10 @@ internal sealed class WorldRenderer : IDisposable
     private readonly ParticleDrawer _particleDrawer;
     private readonly BlendState _additive;
     private readonly RasterizerState _scissored;
-    private readonly List<MeshRenderer> _meshRenderers = new();
     private readonly List<(Renderer Renderer, float Depth, int Index)> _transparent = new();
-    private readonly List<ParticleSystem> _particles = new();
     private readonly List<Camera> _cameras = new();
     private readonly List<(Renderer Renderer, float Depth, int Index)> _ordered = new();
-    private readonly List<Scene.GameObject> _walk = new();
+    private readonly RendererList _renderers = new();
     private readonly WorldVertexCache _worldVertices = new();
     private readonly MeshBatches _batches = new();
     private DynamicVertexBuffer? _batchVertices;
@@ -119,33 +117,13 @@ internal sealed class WorldRenderer : IDisposable
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Collect(GameRuntime runtime)
     {
-        _meshRenderers.Clear();
+        _renderers.Collect(runtime.Scene);
         _transparent.Clear();
-        _particles.Clear();
-        var index = 0;
-        runtime.Scene.Walk(includeInactive: false, _walk);
-        foreach (var go in _walk)
+        foreach (var (sprite, index) in _renderers.Sprites)
         {
-            var components = go.Components;
-            for (var k = 0; k < components.Count; k++)
-            {
-                switch (components[k])
-                {
-                    case MeshRenderer { IsActiveAndEnabled: true } mr:
-                        _meshRenderers.Add(mr);
-                        break;
-                    case SpriteRenderer { IsActiveAndEnabled: true, Sprite: not null } sr:
-                        _transparent.Add((sr, 0f, index));
-                        break;
-                    case ParticleSystem { IsActiveAndEnabled: true, ParticleCount: > 0 } ps:
-                        _particles.Add(ps);
-                        break;
-                }
-            }
-            index++;
+            _transparent.Add((sprite, 0f, index));
         }
     }
 
@@ -188,7 +166,7 @@ internal sealed class WorldRenderer : IDisposable
         var eye = eyeMatrix.Translation;
         var viewProjection = cam.ViewMatrix * cam.ProjectionMatrix;
         var viewSize = new System.Numerics.Vector2(_device.Viewport.Width, _device.Viewport.Height);
-        foreach (var mr in _meshRenderers)
+        foreach (var mr in _renderers.Meshes)
         {
             if (!cam.Sees(mr.GameObject.Layer))
             {
@@ -245,7 +223,7 @@ internal sealed class WorldRenderer : IDisposable
         }
         _transparent.RemoveAll(_isMesh);
 
-        _particleDrawer.Draw(_particles, cam, view, projection);
+        _particleDrawer.Draw(_renderers.Particles, cam, view, projection);
         _device.BlendState = BlendState.AlphaBlend;
         _device.DepthStencilState = DepthStencilState.Default;
     }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using SwingHome.Engine.Assets;
 using SwingHome.Engine.Scene;
 
@@ -46,7 +48,32 @@ public sealed class StartWarmup
         {
             _ = Task.Run(() => Quietly(use));
         }
+        _ = Task.Run(() => Quietly(CompileLeftToJit));
         return warmup;
+    }
+
+    /// <summary>
+    /// Compiles now the drawing loops kept out of the ahead-of-time image (marked for aggressive optimisation, which
+    /// the ReadyToRun compiler leaves to the JIT), so the first frame's draw on the main thread does not wait for them.
+    /// </summary>
+    internal static void CompileLeftToJit()
+    {
+        foreach (var type in typeof(StartWarmup).Assembly.GetTypes())
+        {
+            if (type.ContainsGenericParameters)
+            {
+                continue;
+            }
+            const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+            foreach (var method in type.GetMethods(all))
+            {
+                if ((method.MethodImplementationFlags & MethodImplAttributes.AggressiveOptimization) != 0
+                    && !method.IsAbstract && !method.ContainsGenericParameters)
+                {
+                    Quietly(() => RuntimeHelpers.PrepareMethod(method.MethodHandle));
+                }
+            }
+        }
     }
 
     /// <summary>

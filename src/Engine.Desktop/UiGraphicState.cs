@@ -38,6 +38,13 @@ internal sealed class UiGraphicState
         BufferHash = hash;
     }
 
+    /// <summary>A label's line widths as measured in <see cref="WidthsFont"/>, for the lines hashed as <see cref="WidthsHash"/>.</summary>
+    public List<float> LineWidths { get; } = new();
+
+    public object? WidthsFont { get; set; }
+
+    public ulong WidthsHash { get; set; }
+
     /// <summary>The pixels the graphic touches now.</summary>
     public PixelBox Box { get; set; }
 

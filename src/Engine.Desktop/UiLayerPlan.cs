@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace SwingHome.Engine.Desktop;
 
 /// <summary>
@@ -19,6 +21,10 @@ internal sealed class UiLayerPlan
     private readonly List<UiLayerStep> _steps = new();
     private readonly List<List<int>> _members = new();
     private readonly List<List<int>> _after = new();
+    // What the plan was last built from: a frame that lists the same boxes keeps the plan.
+    private readonly List<PixelBox> _builtBoxes = new();
+    private readonly List<bool> _builtCacheable = new();
+    private int _builtMaxLayers = -1;
 
     public UiLayerPlan(int maxLayers, int minMembers)
     {
@@ -46,13 +52,11 @@ internal sealed class UiLayerPlan
 
     public PixelBox Box(int item) => _boxes[item];
 
+    /// <summary>Starts listing the next frame's graphics; the plan made last stands until <see cref="Build"/>.</summary>
     public void Clear()
     {
         _boxes.Clear();
         _cacheable.Clear();
-        _steps.Clear();
-        _layerOf.Clear();
-        LayerCount = 0;
     }
 
     /// <summary>Adds the next graphic: the pixels it may touch, and whether it may be cached.</summary>
@@ -62,8 +66,18 @@ internal sealed class UiLayerPlan
         _cacheable.Add(cacheable);
     }
 
+    /// <summary>Plans the graphics listed since <see cref="Clear"/>; nothing is worked out again when they are as last time.</summary>
     public void Build()
     {
+        if (_builtMaxLayers == MaxLayers && Same(_boxes, _builtBoxes) && Same(_cacheable, _builtCacheable))
+        {
+            return;
+        }
+        _builtMaxLayers = MaxLayers;
+        _builtBoxes.Clear();
+        _builtBoxes.AddRange(_boxes);
+        _builtCacheable.Clear();
+        _builtCacheable.AddRange(_cacheable);
         _eligible.Clear();
         _eligible.AddRange(_cacheable);
         for (var attempt = 1; ; attempt++)
@@ -75,6 +89,10 @@ internal sealed class UiLayerPlan
             }
         }
     }
+
+    private static bool Same<T>(List<T> a, List<T> b)
+        where T : IEquatable<T> =>
+        CollectionsMarshal.AsSpan(a).SequenceEqual(CollectionsMarshal.AsSpan(b));
 
     private void Place()
     {

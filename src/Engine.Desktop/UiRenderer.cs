@@ -48,6 +48,7 @@ internal sealed class UiRenderer : IDisposable
     private readonly List<VertexPositionColorTexture> _verts = new();
     private readonly List<int> _indices = new();
     private readonly List<Shadow> _effects = new();
+    private readonly UiGlyphRenderer _glyphs = new();
     private VertexPositionColorTexture[] _vertArray = new VertexPositionColorTexture[256];
     private int[] _indexArray = new int[384];
     private EngineTexture? _batchTexture;
@@ -58,8 +59,9 @@ internal sealed class UiRenderer : IDisposable
     private bool _textMasked;
     private bool _masking;
     private bool _covered;
-    private readonly Dictionary<Transform, Ancestry> _ancestry = new();
-    private readonly Dictionary<Canvas, Matrix4x4> _canvasMatrices = new();
+    private readonly Dictionary<Canvas, UiAncestry> _ancestries = new();
+    private readonly List<Canvas> _forgetCanvases = new();
+    private readonly Func<Rect, Xna.Rectangle> _toScissor;
     private float _scale;
     private Vector2 _offset;
     private Matrix4x4 _toScreen;
@@ -89,6 +91,7 @@ internal sealed class UiRenderer : IDisposable
         _fonts = fonts;
         _effect = new BasicEffect(device) { VertexColorEnabled = true, TextureEnabled = true, LightingEnabled = false };
         _layers = new UiLayerTargets(device);
+        _toScissor = r => ToScissor(r, _scale, _offset);
     }
 
     /// <summary>Draw calls of the last frame, including those that drew cached layers again.</summary>
@@ -139,13 +142,12 @@ internal sealed class UiRenderer : IDisposable
     /// <summary>
     /// Lists every graphic of the active canvases in drawing order with its matrix, scissor and draw colour, from the
     /// last one that hides the view on. What each graphic inherits from the objects above it (its canvas, clip and
-    /// canvas-group alpha) is worked out once per object and frame, not once per graphic.
+    /// canvas-group alpha) is worked out once per frame for the few objects that carry any of it (see
+    /// <see cref="UiAncestry"/>), not once per graphic.
     /// </summary>
     private void Collect(GameRuntime runtime)
     {
         _items.Clear();
-        _ancestry.Clear();
-        _canvasMatrices.Clear();
         var cover = -1;
         foreach (var canvas in runtime.UIEvents.Canvases)
         {
@@ -153,17 +155,24 @@ internal sealed class UiRenderer : IDisposable
             {
                 continue;
             }
-            var list = canvas.GetDrawList();
+            if (!_ancestries.TryGetValue(canvas, out var ancestry))
+            {
+                ancestry = new UiAncestry();
+                _ancestries.Add(canvas, ancestry);
+            }
+            var list = ancestry.Refresh(canvas);
+            ancestry.LastFrame = _frame;
+            ancestry.Evaluate(_toScissor);
             for (var i = 0; i < list.Count; i++)
             {
                 var g = list[i];
-                var above = AncestryOf(g.Transform);
-                var clip = above.Clip is { } c ? ToScissor(c, _scale, _offset) : (Xna.Rectangle?)null;
+                var above = ancestry.Of(i);
+                var clip = above.Scissor;
                 if (clip is { Width: <= 0 } or { Height: <= 0 })
                 {
                     continue;
                 }
-                var m = above.Canvas == null ? g.Transform.WorldMatrix : g.Transform.WorldMatrix * CanvasMatrix(above.Canvas);
+                var m = above.Canvas == null ? g.Transform.WorldMatrix : g.Transform.WorldMatrix * above.CanvasMatrix;
                 var tint = g.TintColor with { A = g.TintColor.A * g.RendererAlpha * above.Alpha };
                 var item = new UiDrawItem(g, m * _toScreen, clip, tint);
                 if (HidesView(item))
@@ -178,60 +187,6 @@ internal sealed class UiRenderer : IDisposable
         {
             _items.RemoveRange(0, cover);
         }
-    }
-
-    private Matrix4x4 CanvasMatrix(Canvas canvas)
-    {
-        if (!_canvasMatrices.TryGetValue(canvas, out var m))
-        {
-            m = canvas.WorldToCanvasMatrix;
-            _canvasMatrices.Add(canvas, m);
-        }
-        return m;
-    }
-
-    /// <summary>As <see cref="Graphic.GetClipRect"/>, <see cref="Graphic.GetCanvasGroupAlpha"/> and the nearest canvas give it.</summary>
-    private Ancestry AncestryOf(Transform t)
-    {
-        if (_ancestry.TryGetValue(t, out var known))
-        {
-            return known;
-        }
-        var up = t.Parent is { } parent ? AncestryOf(parent) : new Ancestry(null, null, 1f);
-        var alpha = 1f;
-        Rect? clip = null;
-        Canvas? canvas = null;
-        var components = t.GameObject.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            switch (components[i])
-            {
-                case Canvas c when canvas == null:
-                    canvas = c;
-                    break;
-                case CanvasGroup { IsActiveAndEnabled: true } group:
-                    alpha *= group.Alpha;
-                    break;
-                case IClipRegion { IsClipping: true } region:
-                    var r = region.GetCanvasRect();
-                    clip = clip is { } prev ? Intersect(prev, r) : r;
-                    break;
-            }
-        }
-        if (up.Clip is { } outer)
-        {
-            clip = clip is { } own ? Intersect(own, outer) : outer;
-        }
-        var result = new Ancestry(canvas ?? up.Canvas, clip, alpha * up.Alpha);
-        _ancestry.Add(t, result);
-        return result;
-    }
-
-    private static Rect Intersect(Rect a, Rect b)
-    {
-        var min = Vector2.Max(a.Min, b.Min);
-        var max = Vector2.Max(min, Vector2.Min(a.Max, b.Max));
-        return Rect.FromMinMax(min, max);
     }
 
     /// <summary>Looks at how every graphic looks this frame, and plans the layers from those that stayed the same.</summary>
@@ -257,7 +212,7 @@ internal sealed class UiRenderer : IDisposable
             var changed = !state.Seen || hash != state.Hash || !ReferenceEquals(texture, state.Texture);
             if (changed)
             {
-                state.Box = g is Text t ? TextBox(t, item) : GeometryBox(item);
+                state.Box = g is Text t ? TextBox(t, item, state) : GeometryBox(item);
             }
             state.Seen = true;
             state.Hash = hash;
@@ -284,21 +239,28 @@ internal sealed class UiRenderer : IDisposable
         }
     }
 
-    /// <summary>Drops what is remembered of graphics that have not been drawn for a while (destroyed or hidden).</summary>
+    /// <summary>Drops what is remembered of graphics and canvases that have not been drawn for a while (destroyed or hidden).</summary>
     private void Forget()
     {
-        foreach (var (g, state) in _states)
+        Forget(_states, _forget, static s => s.LastFrame);
+        Forget(_ancestries, _forgetCanvases, static a => a.LastFrame);
+    }
+
+    private void Forget<TKey, TValue>(Dictionary<TKey, TValue> kept, List<TKey> scratch, Func<TValue, int> lastFrame)
+        where TKey : notnull
+    {
+        foreach (var (key, value) in kept)
         {
-            if (_frame - state.LastFrame > ForgetAfterFrames)
+            if (_frame - lastFrame(value) > ForgetAfterFrames)
             {
-                _forget.Add(g);
+                scratch.Add(key);
             }
         }
-        foreach (var g in _forget)
+        foreach (var key in scratch)
         {
-            _states.Remove(g);
+            kept.Remove(key);
         }
-        _forget.Clear();
+        scratch.Clear();
     }
 
     private (ulong Hash, EngineTexture? Texture) HashGeometry(UiDrawItem item, UiGraphicState state)
@@ -409,7 +371,7 @@ internal sealed class UiRenderer : IDisposable
     /// The pixels a label's glyphs can touch: each line's box (as measured in the font it is drawn in) with half an em
     /// around it for overhangs, turned as the label is, and moved by its shadows' offsets.
     /// </summary>
-    private PixelBox TextBox(Text text, UiDrawItem item)
+    private PixelBox TextBox(Text text, UiDrawItem item, UiGraphicState state)
     {
         if (!TextLook(text, item, out var font, out var rotation, out var pixelScale, out _))
         {
@@ -428,6 +390,18 @@ internal sealed class UiRenderer : IDisposable
         var (sin, cos) = MathF.SinCos(rotation);
         var box = default(PixelBox);
         var lines = text.GetLines();
+        // A label that only moves (the news ticker) keeps its lines' widths: measuring is most of the work here.
+        var widths = state.LineWidths;
+        if (!ReferenceEquals(state.WidthsFont, font) || state.WidthsHash != state.BufferHash || widths.Count != lines.Count)
+        {
+            widths.Clear();
+            for (var l = 0; l < lines.Count; l++)
+            {
+                widths.Add(lines[l].Text.Length == 0 ? 0f : font.MeasureString(lines[l].Text).X);
+            }
+            state.WidthsFont = font;
+            state.WidthsHash = state.BufferHash;
+        }
         for (var l = 0; l < lines.Count; l++)
         {
             var line = lines[l];
@@ -437,7 +411,7 @@ internal sealed class UiRenderer : IDisposable
             }
             var topLeft = Vector3.Transform(new Vector3(line.Rect.X, line.Rect.YMax, 0f), item.ToScreen);
             var pos = new Vector2(topLeft.X, _view.Height - topLeft.Y);
-            var w = MathF.Max(line.Rect.Width * pixelScale, font.MeasureString(line.Text).X);
+            var w = MathF.Max(line.Rect.Width * pixelScale, widths[l]);
             var h = MathF.Max(line.Rect.Height * pixelScale, font.LineHeight);
             float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
             for (var c = 0; c < 4; c++)
@@ -703,12 +677,12 @@ internal sealed class UiRenderer : IDisposable
     private bool HidesView(UiDrawItem item)
     {
         var g = item.Graphic;
-        if (g is Text || item.Tint.A < 1f)
+        if (g is Text || item.Tint.A < 1f || item.Clip != null)
         {
             return false;
         }
         var vb = g.GetVertexBuffer();
-        if (vb.VertexCount != 4 || vb.Indices.Count != 6 || !_textures.IsOpaque(vb.Texture) || item.Clip != null)
+        if (vb.VertexCount != 4 || vb.Indices.Count != 6 || !_textures.IsOpaque(vb.Texture))
         {
             return false;
         }
@@ -857,6 +831,8 @@ internal sealed class UiRenderer : IDisposable
             _textOpen = true;
             _textClip = clip;
             _textMasked = _masking;
+            var shown = clip is { } c ? new Xna.Rectangle(c.X - _view.X, c.Y - _view.Y, c.Width, c.Height) : new Xna.Rectangle(0, 0, _view.Width, _view.Height);
+            _glyphs.Begin(batch, shown);
         }
         var lines = text.GetLines();
         for (var l = 0; l < lines.Count; l++)
@@ -876,10 +852,10 @@ internal sealed class UiRenderer : IDisposable
                 {
                     var d = offsets[k];
                     var o = Vector2.Transform(d, Matrix3x2.CreateRotation(-rotation)) * pixelScale;
-                    font.DrawText(batch, line.Text, pos + new Xna.Vector2(o.X, -o.Y), shade.ToPremultiplied(), rotation);
+                    font.DrawText(_glyphs, line.Text, pos + new Xna.Vector2(o.X, -o.Y), shade.ToPremultiplied(), rotation);
                 }
             }
-            font.DrawText(batch, line.Text, pos, colour.ToPremultiplied(), rotation);
+            font.DrawText(_glyphs, line.Text, pos, colour.ToPremultiplied(), rotation);
         }
     }
 
@@ -940,9 +916,6 @@ internal sealed class UiRenderer : IDisposable
         var bottom = Math.Clamp((int)MathF.Ceiling(yBottom), 0, vp.Height);
         return new Xna.Rectangle(vp.X + left, vp.Y + top, right - left, bottom - top);
     }
-
-    /// <summary>What a graphic inherits from its object and those above it.</summary>
-    private readonly record struct Ancestry(Canvas? Canvas, Rect? Clip, float Alpha);
 
     public void Dispose()
     {

@@ -28,6 +28,9 @@ public sealed class Canvas : Component
 
     public int SortOrder { get; set; }
 
+    /// <summary>Grows each time the draw list is collected again, so what a backend keeps about the list can be kept as long.</summary>
+    public int DrawListVersion { get; private set; }
+
     public RectTransform RectTransform => GameObject.RectTransform ?? GameObject.AddComponent<RectTransform>();
 
     /// <summary>Screen pixels per canvas unit in the current game view.</summary>
@@ -169,6 +172,7 @@ public sealed class Canvas : Component
             return;
         }
         _listed = now;
+        DrawListVersion++;
         _drawList.Clear();
         _raycastList.Clear();
         Walk(Transform, blocks: true);

@@ -53,15 +53,21 @@ public static class RectTransformUtility
     {
         var m = GetLocalToCanvasMatrix(t);
         var r = t is RectTransform rt ? rt.Rect : default;
+        // Clip regions ask for this every frame: the corners are taken one by one rather than from an array.
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
-        foreach (var corner in new[] { r.Min, new Vector2(r.X, r.YMax), r.Max, new Vector2(r.XMax, r.Y) })
-        {
-            var p = Vector3.Transform(new Vector3(corner, 0), m);
-            min = Vector2.Min(min, new Vector2(p.X, p.Y));
-            max = Vector2.Max(max, new Vector2(p.X, p.Y));
-        }
+        Extend(ref min, ref max, r.Min, m);
+        Extend(ref min, ref max, new Vector2(r.X, r.YMax), m);
+        Extend(ref min, ref max, r.Max, m);
+        Extend(ref min, ref max, new Vector2(r.XMax, r.Y), m);
         return Rect.FromMinMax(min, max);
+    }
+
+    private static void Extend(ref Vector2 min, ref Vector2 max, Vector2 corner, in Matrix4x4 m)
+    {
+        var p = Vector3.Transform(new Vector3(corner, 0), m);
+        min = Vector2.Min(min, new Vector2(p.X, p.Y));
+        max = Vector2.Max(max, new Vector2(p.X, p.Y));
     }
 
     private static Vector2 ScreenToCanvas(Vector2 screenPoint) =>

@@ -91,6 +91,54 @@ public class UiLayerPlanTests
         }
     }
 
+    /// <summary>
+    /// One plan kept from frame to frame, as the renderer keeps it, while the boxes stay, move, change steadiness or
+    /// the layer budget changes: each frame it must give exactly the plan a fresh one gives.
+    /// </summary>
+    [Fact]
+    public void AKeptPlanIsTheFreshPlanEveryFrame()
+    {
+        var random = new Random(7);
+        var kept = new UiLayerPlan(maxLayers: 4, minMembers: 2);
+        var boxes = new List<(PixelBox Box, bool Steady)>();
+        for (var i = 0; i < 20; i++)
+        {
+            boxes.Add((new PixelBox(i, i, i + 8, i + 8), i % 3 != 0));
+        }
+        for (var frame = 0; frame < 400; frame++)
+        {
+            var k = random.Next(boxes.Count);
+            switch (random.Next(5))
+            {
+                case 0:
+                    boxes[k] = (new PixelBox(boxes[k].Box.X0 + 3, boxes[k].Box.Y0, boxes[k].Box.X1 + 3, boxes[k].Box.Y1), boxes[k].Steady);
+                    break;
+                case 1:
+                    boxes[k] = (boxes[k].Box, !boxes[k].Steady);
+                    break;
+                case 2:
+                    kept.MaxLayers = 1 + random.Next(4);
+                    break;
+            }
+            var fresh = new UiLayerPlan(kept.MaxLayers, kept.MinMembers);
+            kept.Clear();
+            foreach (var (box, steady) in boxes)
+            {
+                kept.Add(box, steady);
+                fresh.Add(box, steady);
+            }
+
+            kept.Build();
+            fresh.Build();
+
+            Assert.Equal(Describe(fresh), Describe(kept));
+        }
+    }
+
+    private static string Describe(UiLayerPlan plan) =>
+        string.Join(" ", plan.Steps.Select(s => s.IsLayer ? $"L{s.Layer}" : $"d{s.Item}")) + " | " +
+        string.Join(" ", Enumerable.Range(0, plan.LayerCount).Select(k => $"{k}:{string.Join(",", plan.Members(k))}"));
+
     /// <summary>"c" is a frame in which the graphic changed, "." one in which it did not; "S" marks it steady.</summary>
     [Theory]
     // Steady after eight unchanged frames.

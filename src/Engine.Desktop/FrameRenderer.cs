@@ -152,7 +152,12 @@ internal sealed class FrameRenderer : IDisposable
         var full = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
         _device.Viewport = full;
         _device.ScissorRectangle = full.Bounds;
-        _device.Clear(Xna.Color.Black);
+        // Where the world's first camera clears the whole frame, a clear here too would be one more pass over it.
+        var worldClears = !covered && _world.ClearsFrame(view);
+        if (!worldClears)
+        {
+            _device.Clear(Xna.Color.Black);
+        }
         _device.Viewport = new Viewport(view);
         if (covered)
         {
@@ -160,7 +165,7 @@ internal sealed class FrameRenderer : IDisposable
         }
         else
         {
-            _world.Draw(runtime, _batch);
+            _world.Draw(runtime, _batch, worldClears);
         }
         _ui.Draw(runtime, _batch);
         if (target == null)

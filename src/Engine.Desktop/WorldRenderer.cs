@@ -11,7 +11,8 @@ namespace SwingHome.Engine.Desktop;
 /// camera's ambient colour; "Unlit" and <see cref="PictureReveal"/> materials are not. A reveal glows through an
 /// extra additive pass. Opaque meshes are drawn in batches, one draw per look (see <see cref="MeshBatches"/>), from
 /// world-space copies of their vertices; a batched sub-mesh lying one texel to a pixel (the background plane) is read
-/// from the nearest texel (see <see cref="TexelGrid"/>).
+/// from the nearest texel (see <see cref="TexelGrid"/>). Where an opaque batched mesh fills the view (see
+/// <see cref="ViewCover"/>), the colour under it is not cleared.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
@@ -27,6 +28,8 @@ internal sealed class WorldRenderer : IDisposable
     private readonly List<Camera> _cameras = new();
     private readonly List<(Renderer Renderer, float Depth, int Index)> _ordered = new();
     private readonly RendererList _renderers = new();
+    private readonly List<MeshRenderer> _plain = new();
+    private bool _coversView;
     private readonly WorldVertexCache _worldVertices = new();
     private readonly MeshBatches _batches = new();
     private DynamicVertexBuffer? _batchVertices;
@@ -84,11 +87,41 @@ internal sealed class WorldRenderer : IDisposable
         AlphaDestinationBlend = Blend.One,
     };
 
-    /// <summary>Draws every enabled camera in depth order into the current viewport.</summary>
-    public void Draw(GameRuntime runtime, SpriteBatch batch)
+    /// <summary>
+    /// Whether <see cref="Draw"/> can clear the whole frame itself: its first camera clears to a colour and the view
+    /// fills the target. A clear of the caller's before it would be one more pass over every pixel.
+    /// </summary>
+    public bool ClearsFrame(Xna.Rectangle view)
+    {
+        SortCameras();
+        var pp = _device.PresentationParameters;
+        return _cameras.Count > 0 && _cameras[0].ClearFlags == CameraClearFlags.SolidColor
+            && view == new Xna.Rectangle(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
+    /// <summary>
+    /// Draws every enabled camera in depth order into the current viewport. With <paramref name="clearFrame"/>
+    /// (only where <see cref="ClearsFrame"/> says so) nothing has cleared the target yet: the first camera clears its
+    /// colour, depth and stencil.
+    /// </summary>
+    public void Draw(GameRuntime runtime, SpriteBatch batch, bool clearFrame = false)
     {
         DrawCalls = 0;
         _worldVertices.BeginFrame();
+        SortCameras();
+        if (_cameras.Count == 0)
+        {
+            return;
+        }
+        Collect(runtime);
+        for (var i = 0; i < _cameras.Count; i++)
+        {
+            DrawCamera(_cameras[i], batch, clearFrame && i == 0);
+        }
+    }
+
+    private void SortCameras()
+    {
         _cameras.Clear();
         var all = Camera.AllCameras;
         for (var i = 0; i < all.Count; i++)
@@ -98,10 +131,6 @@ internal sealed class WorldRenderer : IDisposable
                 _cameras.Add(all[i]);
             }
         }
-        if (_cameras.Count == 0)
-        {
-            return;
-        }
         // Stable by depth: cameras of equal depth keep the order they were enabled in.
         for (var i = 1; i < _cameras.Count; i++)
         {
@@ -109,11 +138,6 @@ internal sealed class WorldRenderer : IDisposable
             {
                 (_cameras[j - 1], _cameras[j]) = (_cameras[j], _cameras[j - 1]);
             }
-        }
-        Collect(runtime);
-        foreach (var cam in _cameras)
-        {
-            DrawCamera(cam, batch);
         }
     }
 
@@ -127,41 +151,16 @@ internal sealed class WorldRenderer : IDisposable
         }
     }
 
-    private void DrawCamera(Camera cam, SpriteBatch batch)
+    private void DrawCamera(Camera cam, SpriteBatch batch, bool wholeFrame)
     {
-        if (cam.ClearFlags == CameraClearFlags.SolidColor)
-        {
-            var colour = cam.BackgroundColor.WithAlpha(1f).ToXna();
-            var viewport = _device.Viewport;
-            // The screenshot target is the size of the back buffer.
-            var pp = _device.PresentationParameters;
-            if (viewport.X == 0 && viewport.Y == 0 && viewport.Width == pp.BackBufferWidth && viewport.Height == pp.BackBufferHeight)
-            {
-                // A device clear costs far less than rasterising a full-screen quad; GL clears ignore the viewport,
-                // so it serves only when the view has no bars around it.
-                _device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer, colour, 1f, 0);
-            }
-            else
-            {
-                batch.Begin(SpriteSortMode.Immediate, BlendState.Opaque);
-                batch.Draw(_textures.White, new Xna.Rectangle(0, 0, viewport.Width, viewport.Height), colour);
-                batch.End();
-                _device.Clear(ClearOptions.DepthBuffer, Xna.Color.Transparent, 1f, 0);
-            }
-        }
-        else if (cam.ClearFlags != CameraClearFlags.Nothing)
-        {
-            _device.Clear(ClearOptions.DepthBuffer, Xna.Color.Transparent, 1f, 0);
-        }
         var view = cam.ViewMatrix.ToXna();
         var projection = cam.ProjectionMatrix.ToXna();
         var forward = cam.Transform.Forward;
         var camPos = cam.Transform.Position;
 
-        _device.RasterizerState = RasterizerState.CullNone;
-        _device.DepthStencilState = DepthStencilState.Default;
-        _device.BlendState = BlendState.Opaque;
         _batches.Clear();
+        _plain.Clear();
+        _coversView = false;
         System.Numerics.Matrix4x4.Invert(cam.ViewMatrix, out var eyeMatrix);
         var eye = eyeMatrix.Translation;
         var viewProjection = cam.ViewMatrix * cam.ProjectionMatrix;
@@ -176,16 +175,24 @@ internal sealed class WorldRenderer : IDisposable
             {
                 var depth = System.Numerics.Vector3.Dot(mr.Transform.Position - camPos, forward);
                 _transparent.Add((mr, depth, -1));
-                continue;
             }
-            if (Batched)
+            else if (Batched)
             {
                 Gather(mr, eye, viewProjection, viewSize);
             }
             else
             {
-                DrawMesh(mr, cam, view, projection);
+                _plain.Add(mr);
             }
+        }
+        // After gathering: a gathered mesh may fill the view, and then the colour needs no clearing.
+        Clear(cam, batch, wholeFrame, _coversView);
+        _device.RasterizerState = RasterizerState.CullNone;
+        _device.DepthStencilState = DepthStencilState.Default;
+        _device.BlendState = BlendState.Opaque;
+        foreach (var mr in _plain)
+        {
+            DrawMesh(mr, cam, view, projection);
         }
         DrawBatches(cam, view, projection);
 
@@ -226,6 +233,40 @@ internal sealed class WorldRenderer : IDisposable
         _particleDrawer.Draw(_renderers.Particles, cam, view, projection);
         _device.BlendState = BlendState.AlphaBlend;
         _device.DepthStencilState = DepthStencilState.Default;
+    }
+
+    /// <summary>
+    /// The camera's clear. <paramref name="wholeFrame"/>: nothing has cleared the target yet, so the stencil is
+    /// cleared too; <paramref name="covered"/>: an opaque mesh gathered for the camera fills its view.
+    /// </summary>
+    private void Clear(Camera cam, SpriteBatch batch, bool wholeFrame, bool covered)
+    {
+        if (cam.ClearFlags == CameraClearFlags.SolidColor)
+        {
+            var colour = cam.BackgroundColor.WithAlpha(1f).ToXna();
+            var viewport = _device.Viewport;
+            // The screenshot target is the size of the back buffer.
+            var pp = _device.PresentationParameters;
+            if (viewport.X == 0 && viewport.Y == 0 && viewport.Width == pp.BackBufferWidth && viewport.Height == pp.BackBufferHeight)
+            {
+                // A device clear costs far less than rasterising a full-screen quad; GL clears ignore the viewport,
+                // so it serves only when the view has no bars around it. What an opaque mesh fills is not cleared:
+                // every pixel is drawn over anyway.
+                var options = ClearOptions.DepthBuffer | (covered ? 0 : ClearOptions.Target) | (wholeFrame ? ClearOptions.Stencil : 0);
+                _device.Clear(options, colour, 1f, 0);
+            }
+            else
+            {
+                batch.Begin(SpriteSortMode.Immediate, BlendState.Opaque);
+                batch.Draw(_textures.White, new Xna.Rectangle(0, 0, viewport.Width, viewport.Height), colour);
+                batch.End();
+                _device.Clear(ClearOptions.DepthBuffer, Xna.Color.Transparent, 1f, 0);
+            }
+        }
+        else if (cam.ClearFlags != CameraClearFlags.Nothing)
+        {
+            _device.Clear(ClearOptions.DepthBuffer, Xna.Color.Transparent, 1f, 0);
+        }
     }
 
     private static readonly Predicate<(Renderer Renderer, float Depth, int Index)> _isMesh = t => t.Renderer is MeshRenderer;
@@ -330,11 +371,11 @@ internal sealed class WorldRenderer : IDisposable
                 return;
             }
             // Only what is drawn is tested, so the faces hidden from the eye need no transforming.
-            ReadOnlySpan<int> triangles;
-            ReadOnlySpan<VertexPositionNormalTexture> vertices;
+            ArraySegment<int> triangles;
+            ArraySegment<VertexPositionNormalTexture> vertices;
             if (whole)
             {
-                triangles = copy.TrianglesSeenFrom(s, eye, out vertices);
+                triangles = copy.SeenFrom(s, eye, out vertices);
             }
             else
             {
@@ -346,6 +387,11 @@ internal sealed class WorldRenderer : IDisposable
                 && TexelGrid.OnPixels(vertices, viewProjection, viewport, new System.Numerics.Vector2(texture.Width, texture.Height)))
             {
                 look = look with { Nearest = true };
+            }
+            if (!_coversView && look.Alpha >= 1f && (look.Texture == null || _textures.IsOpaque(look.Texture))
+                && ViewCover.Fills(vertices, triangles, viewProjection, viewport))
+            {
+                _coversView = true;
             }
             _batches.Add(look, vertices, triangles);
         }

@@ -7,6 +7,9 @@ public sealed class GameObject : EngineObject
 {
     private readonly List<Component> _components = new();
     private string _name;
+    // The last type asked for and what was found (null: none), until the component list changes.
+    private Type? _lookupType;
+    private Component? _lookupFound;
     internal bool _activeSelf = true;
     internal bool _activeInHierarchy;
 
@@ -74,6 +77,7 @@ public sealed class GameObject : EngineObject
         }
         component.GameObject = this;
         _components.Add(component);
+        _lookupType = null;
         if (wake)
         {
             GameRuntime.Current.Scene.ComponentAdded(component);
@@ -81,7 +85,11 @@ public sealed class GameObject : EngineObject
         return component;
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        _components.Remove(component);
+        _lookupType = null;
+    }
 
     private void ReplaceTransform(RectTransform rt)
     {
@@ -90,18 +98,36 @@ public sealed class GameObject : EngineObject
         rt.CopyFrom(old);
         _components[0] = rt;
         Transform = rt;
+        _lookupType = null;
     }
 
     public T? GetComponent<T>()
         where T : class
     {
+        // Scripts ask the same objects for the same component every frame; the scan reads every component.
+        if (_lookupType == typeof(T))
+        {
+            var found = _lookupFound;
+            if (found == null)
+            {
+                return null;
+            }
+            if (!found._destroyed)
+            {
+                return (T)(object)found;
+            }
+        }
         foreach (var c in _components)
         {
             if (c is T t && !c._destroyed)
             {
+                _lookupType = typeof(T);
+                _lookupFound = c;
                 return t;
             }
         }
+        _lookupType = typeof(T);
+        _lookupFound = null;
         return null;
     }
 

@@ -17,8 +17,10 @@ public class Transform : Component
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _world = Matrix4x4.Identity;
     private Matrix4x4 _worldInverse = Matrix4x4.Identity;
+    private Quaternion _worldRotation = Quaternion.Identity;
     private bool _worldDirty = true;
     private bool _inverseDirty = true;
+    private bool _rotationDirty = true;
 
     /// <summary>Grows whenever the world pose of this transform may have changed.</summary>
     public int Version { get; private set; }
@@ -87,7 +89,20 @@ public class Transform : Component
 
     public Quaternion Rotation
     {
-        get => _parent == null ? _localRotation : _parent.Rotation * _localRotation;
+        get
+        {
+            if (_parent == null)
+            {
+                return _localRotation;
+            }
+            // Kept like the world matrix: physics, hit tests and the lock check read it many times a frame.
+            if (_rotationDirty)
+            {
+                _worldRotation = _parent.Rotation * _localRotation;
+                _rotationDirty = false;
+            }
+            return _worldRotation;
+        }
         set => LocalRotation = _parent == null ? value : Quaternion.Inverse(_parent.Rotation) * value;
     }
 
@@ -147,8 +162,17 @@ public class Transform : Component
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        Position = position;
-        Rotation = rotation;
+        if (GetType() != typeof(Transform))
+        {
+            Position = position;
+            Rotation = rotation;
+            return;
+        }
+        // Neither local value depends on this transform's own pose, so both are set before one pass over the
+        // children instead of two.
+        _localPosition = _parent == null ? position : Vector3.Transform(position, _parent.WorldToLocalMatrix);
+        _localRotation = Quaternion.Normalize(_parent == null ? rotation : Quaternion.Inverse(_parent.Rotation) * rotation);
+        Invalidate();
     }
 
     public void Translate(Vector3 by) => Position += by;
@@ -276,6 +300,7 @@ public class Transform : Component
     {
         _worldDirty = true;
         _inverseDirty = true;
+        _rotationDirty = true;
         Version++;
         foreach (var c in _children)
         {

@@ -52,6 +52,90 @@ public sealed class TransformTests
         Assert.Equal(new Vector3(1, 0, 0), parent.InverseTransformPoint(parent.TransformPoint(new Vector3(1, 0, 0))), new Vec3Comparer());
     }
 
+    public static TheoryData<string> ChangesAbove => new() { "parent turned", "grandparent turned", "moved under another parent", "moved to the top" };
+
+    [Theory]
+    [MemberData(nameof(ChangesAbove))]
+    public void World_rotation_follows_every_change_above_it(string change)
+    {
+        using var rt = new TestRuntime();
+        var grand = new GameObject("g").Transform;
+        var parent = new GameObject("p").Transform;
+        var other = new GameObject("o").Transform;
+        var child = new GameObject("c").Transform;
+        parent.SetParent(grand);
+        child.SetParent(parent);
+        grand.LocalRotation = Mathf.Euler(0, 0, 30);
+        parent.LocalRotation = Mathf.Euler(0, 20, 0);
+        other.LocalRotation = Mathf.Euler(10, 0, 0);
+        child.LocalRotation = Mathf.Euler(0, 0, 5);
+        // Read first, so a remembered world rotation would be the old one.
+        _ = child.Rotation;
+
+        switch (change)
+        {
+            case "parent turned":
+                parent.LocalRotation = Mathf.Euler(0, 0, 70);
+                break;
+            case "grandparent turned":
+                grand.Rotate(new Vector3(0, 0, 45));
+                break;
+            case "moved under another parent":
+                child.SetParent(other, worldPositionStays: false);
+                break;
+            default:
+                child.SetParent(null, worldPositionStays: false);
+                break;
+        }
+
+        // Composed from the top down, as the uncached world rotation always was.
+        var chain = new List<Transform>();
+        for (var t = child; t != null; t = t.Parent)
+        {
+            chain.Insert(0, t);
+        }
+        var expected = chain[0].LocalRotation;
+        foreach (var t in chain.Skip(1))
+        {
+            expected *= t.LocalRotation;
+        }
+        Assert.Equal(expected, child.Rotation);
+        AssertNear(Vector3.Transform(Vector3.UnitX, expected), child.TransformDirection(Vector3.UnitX));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Setting_the_pose_at_once_matches_setting_position_then_rotation(bool ui)
+    {
+        using var rt = new TestRuntime();
+        var parent = new GameObject("p", ui).Transform;
+        parent.Position = new Vector3(1, -2, 3);
+        parent.EulerAngles = new Vector3(10, 20, 30);
+        parent.LocalScale = new Vector3(2, 1.5f, 1);
+        var a = new GameObject("a", ui).Transform;
+        var b = new GameObject("b", ui).Transform;
+        a.SetParent(parent, false);
+        b.SetParent(parent, false);
+        var below = new GameObject("below", ui).Transform;
+        below.SetParent(a, false);
+        below.LocalPosition = new Vector3(0.5f, 0, 0);
+        _ = below.Position;
+        var position = new Vector3(0.3f, 4.7f, -1.1f);
+        var rotation = Quaternion.Normalize(new Quaternion(0.1f, 0.2f, 0.3f, 0.9f));
+        var version = a.Version;
+
+        a.SetPositionAndRotation(position, rotation);
+        b.Position = position;
+        b.Rotation = rotation;
+
+        Assert.True(a.Version > version, "the move counts as a move");
+        Assert.Equal(b.LocalPosition, a.LocalPosition);
+        Assert.Equal(b.LocalRotation, a.LocalRotation);
+        Assert.Equal(b.WorldMatrix, a.WorldMatrix);
+        AssertNear(Vector3.Transform(new Vector3(0.5f, 0, 0), a.WorldMatrix), below.Position);
+    }
+
     [Fact]
     public void Rect_transform_places_its_pivot_from_the_parent_anchors()
     {

@@ -33,6 +33,7 @@ public sealed class DesktopHost : Xna.Game
     private Xna.Rectangle _view;
     private int _ticks;
     private GameStart.Started? _preTicked;
+    private bool _awaitingFirstDraw;
     private int _presents;
     private bool _exitAfterPresent;
     private bool _resizing;
@@ -161,6 +162,12 @@ public sealed class DesktopHost : Xna.Game
         }
         var preTicked = _preTicked;
         _preTicked = null;
+        // MonoGame updates once before it shows the window and draws nothing of that update: the frame ticked on the
+        // worker stands for it, so no further frame is ticked until that one has been drawn, and the window shows it.
+        if (preTicked == null && _awaitingFirstDraw)
+        {
+            return;
+        }
         if (preTicked == null && _options.Frames is int frames && _ticks >= frames)
         {
             return;
@@ -175,6 +182,7 @@ public sealed class DesktopHost : Xna.Game
         {
             // The first frame's engine frames ran on the worker that built the game.
             _stats.AddTickOffMainThread(preTicked.TickMs);
+            _awaitingFirstDraw = true;
         }
         else
         {
@@ -200,6 +208,7 @@ public sealed class DesktopHost : Xna.Game
         var capture = _pendingShot != null || _runtime.ScreenshotRequest != null || (last && _options.ScreenshotPath != null);
         _renderer.Render(_runtime, _view, capture);
         _drewAFrame = true;
+        _awaitingFirstDraw = false;
         if (_runtime.TakeScreenshotRequest() is { } wanted)
         {
             SaveFrame(wanted);

@@ -7,11 +7,14 @@ namespace SwingHome.Engine.Desktop;
 /// <summary>
 /// Opaque sub-meshes of one frame gathered by look, the looks in the order they first came and each look's
 /// sub-meshes in the order they were added. Each look's vertices lie together, so its one draw touches only them.
-/// Tells whether the vertices and indices differ from the previous frame's, so unchanged ones need not be sent again.
+/// A sub-mesh is held as the parts of its arrays it was given and copied once, into place, when the frame is
+/// finished; the arrays must stay as they are until then. Tells whether the vertices and indices differ from the
+/// previous frame's, so unchanged ones need not be sent again.
 /// </summary>
 internal sealed class MeshBatches
 {
     private readonly List<Batch> _batches = new();
+    private readonly List<Part> _parts = new();
     private VertexPositionNormalTexture[] _vertices = new VertexPositionNormalTexture[1024];
     private VertexPositionNormalTexture[] _lastVertices = new VertexPositionNormalTexture[1024];
     private int[] _indices = new int[4096];
@@ -56,34 +59,19 @@ internal sealed class MeshBatches
 
     public void Clear()
     {
-        for (var i = 0; i < _count; i++)
-        {
-            _batches[i].VertexCount = 0;
-            _batches[i].IndexCount = 0;
-        }
         _count = 0;
+        _parts.Clear();
     }
 
     /// <summary>A sub-mesh drawn with <paramref name="look"/>: its vertices, and its triangles as indices into them.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Add(in MeshLook look, ReadOnlySpan<VertexPositionNormalTexture> vertices, ReadOnlySpan<int> triangles)
+    public void Add(in MeshLook look, ArraySegment<VertexPositionNormalTexture> vertices, ArraySegment<int> triangles)
     {
-        if (triangles.Length == 0)
+        if (triangles.Count == 0)
         {
             return;
         }
-        var batch = Find(look);
-        var first = batch.VertexCount;
-        Grow(ref batch.Vertices, first + vertices.Length);
-        vertices.CopyTo(batch.Vertices.AsSpan(first));
-        batch.VertexCount += vertices.Length;
-        Grow(ref batch.Indices, batch.IndexCount + triangles.Length);
-        var into = batch.Indices.AsSpan(batch.IndexCount, triangles.Length);
-        for (var i = 0; i < triangles.Length; i++)
-        {
-            into[i] = triangles[i] + first;
-        }
-        batch.IndexCount += triangles.Length;
+        _parts.Add(new Part(Find(look), vertices, triangles));
     }
 
     /// <summary>Lays the looks out one after another and compares the frame with the one before.</summary>
@@ -93,19 +81,39 @@ internal sealed class MeshBatches
         (_vertices, _lastVertices) = (_lastVertices, _vertices);
         (_indices, _lastIndices) = (_lastIndices, _indices);
         (_lastVertexCount, _lastIndexCount) = (_vertexCount, _indexCount);
+        foreach (var part in _parts)
+        {
+            part.Batch.VertexCount += part.Vertices.Count;
+            part.Batch.IndexCount += part.Triangles.Count;
+        }
         _vertexCount = 0;
         _indexCount = 0;
         for (var i = 0; i < _count; i++)
         {
             var b = _batches[i];
             b.FirstVertex = _vertexCount;
-            Grow(ref _vertices, _vertexCount + b.VertexCount);
-            b.Vertices.AsSpan(0, b.VertexCount).CopyTo(_vertices.AsSpan(_vertexCount));
-            _vertexCount += b.VertexCount;
             b.StartIndex = _indexCount;
-            Grow(ref _indices, _indexCount + b.IndexCount);
-            b.Indices.AsSpan(0, b.IndexCount).CopyTo(_indices.AsSpan(_indexCount));
+            _vertexCount += b.VertexCount;
             _indexCount += b.IndexCount;
+            b.VertexCount = 0;
+            b.IndexCount = 0;
+        }
+        Grow(ref _vertices, _vertexCount);
+        Grow(ref _indices, _indexCount);
+        // The counts are made again while each part goes into place after those of its look before it.
+        foreach (var part in _parts)
+        {
+            var b = part.Batch;
+            var first = b.VertexCount;
+            part.Vertices.AsSpan().CopyTo(_vertices.AsSpan(b.FirstVertex + first));
+            b.VertexCount += part.Vertices.Count;
+            var from = part.Triangles.AsSpan();
+            var into = _indices.AsSpan(b.StartIndex + b.IndexCount, from.Length);
+            for (var i = 0; i < from.Length; i++)
+            {
+                into[i] = from[i] + first;
+            }
+            b.IndexCount += from.Length;
         }
         VerticesChanged = _first || !MemoryMarshal.AsBytes(Vertices).SequenceEqual(MemoryMarshal.AsBytes(_lastVertices.AsSpan(0, _lastVertexCount)));
         IndicesChanged = _first || !Indices.SequenceEqual(_lastIndices.AsSpan(0, _lastIndexCount));
@@ -127,6 +135,8 @@ internal sealed class MeshBatches
         }
         var batch = _batches[_count++];
         batch.Look = look;
+        batch.VertexCount = 0;
+        batch.IndexCount = 0;
         return batch;
     }
 
@@ -138,11 +148,11 @@ internal sealed class MeshBatches
         }
     }
 
+    private readonly record struct Part(Batch Batch, ArraySegment<VertexPositionNormalTexture> Vertices, ArraySegment<int> Triangles);
+
     private sealed class Batch
     {
         public MeshLook Look;
-        public VertexPositionNormalTexture[] Vertices = new VertexPositionNormalTexture[256];
-        public int[] Indices = new int[512];
         public int VertexCount;
         public int IndexCount;
         public int FirstVertex;

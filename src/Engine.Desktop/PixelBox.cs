@@ -41,6 +41,33 @@ internal readonly record struct PixelBox(int X0, int Y0, int X1, int Y1)
         return box.IsEmpty ? default : box;
     }
 
+    /// <summary>
+    /// Joins boxes that lie side by side along a whole edge, until no two do: the same pixels in fewer boxes (each box
+    /// is a quad the software rasteriser sets up on the main thread). Boxes that do not overlap stay so.
+    /// </summary>
+    public static void Join(List<PixelBox> boxes)
+    {
+        for (var joined = true; joined;)
+        {
+            joined = false;
+            for (var i = 0; i < boxes.Count; i++)
+            {
+                for (var j = boxes.Count - 1; j > i; j--)
+                {
+                    var (a, b) = (boxes[i], boxes[j]);
+                    var column = a.X0 == b.X0 && a.X1 == b.X1 && (a.Y1 == b.Y0 || b.Y1 == a.Y0);
+                    var row = a.Y0 == b.Y0 && a.Y1 == b.Y1 && (a.X1 == b.X0 || b.X1 == a.X0);
+                    if (column || row)
+                    {
+                        boxes[i] = a.Union(b);
+                        boxes.RemoveAt(j);
+                        joined = true;
+                    }
+                }
+            }
+        }
+    }
+
     /// <summary>Everything: what a box of coordinates that are not numbers stands for, so nothing is missed.</summary>
     public static readonly PixelBox All = new(-(1 << 24), -(1 << 24), 1 << 24, 1 << 24);
 

@@ -83,6 +83,8 @@ internal sealed class UiCover
         {
             Cut(stack.Base(k), k < bases.Count ? bases[k] : null, viewX, viewY, _bases[k]);
             Cut(stack.Replay(k), k < layers.Count ? layers[k] : null, viewX, viewY, _replays[k]);
+            PixelBox.Join(_bases[k]);
+            PixelBox.Join(_replays[k]);
         }
     }
 

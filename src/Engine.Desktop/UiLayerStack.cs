@@ -141,6 +141,8 @@ internal sealed class UiLayerStack
         {
             Emit(nx, ny, k, replay: false, _bases[k]);
             Emit(nx, ny, k, replay: true, _replays[k]);
+            PixelBox.Join(_bases[k]);
+            PixelBox.Join(_replays[k]);
         }
     }
 

@@ -595,6 +595,12 @@ internal sealed class UiRenderer : IDisposable
 
     private void DrawItem(UiDrawItem item, SpriteBatch batch)
     {
+        // A graphic whose pixels all lie outside its clip or the view (a news-ticker label scrolled out of its window)
+        // shows nothing: it is not drawn at all.
+        if (item.State is { Box.IsEmpty: true })
+        {
+            return;
+        }
         if (item.Graphic is Text text)
         {
             Flush();

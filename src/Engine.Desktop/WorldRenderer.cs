@@ -371,11 +371,11 @@ internal sealed class WorldRenderer : IDisposable
                 return;
             }
             // Only what is drawn is tested, so the faces hidden from the eye need no transforming.
-            ReadOnlySpan<int> triangles;
-            ReadOnlySpan<VertexPositionNormalTexture> vertices;
+            ArraySegment<int> triangles;
+            ArraySegment<VertexPositionNormalTexture> vertices;
             if (whole)
             {
-                triangles = copy.TrianglesSeenFrom(s, eye, out vertices);
+                triangles = copy.SeenFrom(s, eye, out vertices);
             }
             else
             {

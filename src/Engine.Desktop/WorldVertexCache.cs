@@ -100,6 +100,7 @@ internal sealed class WorldVertexCache
         private Vector2 _uvScale;
         private Vector2 _uvOffset;
         private int[][] _used = [];
+        private Source[][] _source = [];
         private VertexPositionNormalTexture[][] _vertices = [];
         private bool _verticesValid;
 
@@ -131,6 +132,17 @@ internal sealed class WorldVertexCache
         /// </summary>
         public ReadOnlySpan<int> TrianglesSeenFrom(int subMesh, Vector3 eye, out ReadOnlySpan<VertexPositionNormalTexture> vertices)
         {
+            var triangles = SeenFrom(subMesh, eye, out var kept);
+            vertices = kept;
+            return triangles;
+        }
+
+        /// <summary>
+        /// <see cref="TrianglesSeenFrom"/> as parts of arrays the copy keeps, for holding on to until the copy is
+        /// next asked for.
+        /// </summary>
+        public ArraySegment<int> SeenFrom(int subMesh, Vector3 eye, out ArraySegment<VertexPositionNormalTexture> vertices)
+        {
             var local = Vector3.Transform(eye, _inverse);
             if (_outward == 0f || !_invertible
                 || (local.X >= _min.X && local.Y >= _min.Y && local.Z >= _min.Z && local.X <= _max.X && local.Y <= _max.Y && local.Z <= _max.Z))
@@ -142,8 +154,8 @@ internal sealed class WorldVertexCache
             {
                 Face(eye, local);
             }
-            vertices = _facingVertices[subMesh].AsSpan(0, _facingVertexCount[subMesh]);
-            return _facing[subMesh].AsSpan(0, _facingCount[subMesh]);
+            vertices = new ArraySegment<VertexPositionNormalTexture>(_facingVertices[subMesh], 0, _facingVertexCount[subMesh]);
+            return new ArraySegment<int>(_facing[subMesh], 0, _facingCount[subMesh]);
         }
 
         // Whether a triangle faces the eye does not change through the world matrix: a mirroring one turns both the
@@ -158,11 +170,11 @@ internal sealed class WorldVertexCache
             {
                 var tris = Triangles[s];
                 var planes = _planes[s];
-                var used = _used[s];
+                var source = _source[s];
                 var all = _verticesValid ? _vertices[s] : null;
                 var into = _facing[s];
                 var kept = _facingVertices[s];
-                var slot = _slot.AsSpan(0, used.Length);
+                var slot = _slot.AsSpan(0, source.Length);
                 slot.Fill(-1);
                 var n = 0;
                 var m = 0;
@@ -178,7 +190,7 @@ internal sealed class WorldVertexCache
                         if (slot[index] < 0)
                         {
                             slot[index] = m;
-                            kept[m++] = all != null ? all[index] : WorldVertex(used[index]);
+                            kept[m++] = all != null ? all[index] : WorldVertex(source[index]);
                         }
                         into[n++] = slot[index];
                     }
@@ -191,25 +203,42 @@ internal sealed class WorldVertexCache
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void TransformAll()
         {
-            for (var s = 0; s < _used.Length; s++)
+            for (var s = 0; s < _source.Length; s++)
             {
-                var used = _used[s];
+                var source = _source[s];
                 var into = _vertices[s];
-                for (var k = 0; k < used.Length; k++)
+                for (var k = 0; k < source.Length; k++)
                 {
-                    into[k] = WorldVertex(used[k]);
+                    into[k] = WorldVertex(source[k]);
                 }
             }
             _verticesValid = true;
         }
 
-        private VertexPositionNormalTexture WorldVertex(int i)
+        private VertexPositionNormalTexture WorldVertex(in Source source) =>
+            new(Vector3.Transform(source.Position, _world).ToXna(), Vector3.Normalize(Vector3.TransformNormal(source.Normal, _normalMatrix)).ToXna(),
+                source.Uv);
+
+        /// <summary>What a used vertex is made from, side by side in the order used, so a moved copy reads them in one sweep.</summary>
+        private readonly record struct Source(Vector3 Position, Vector3 Normal, Xna.Vector2 Uv);
+
+        private void MakeSources()
         {
-            var n = i < _normals!.Length ? _normals[i] : Vector3.UnitZ;
-            var t = (i < _uv!.Length ? _uv[i] : default) * _uvScale + _uvOffset;
-            // Texture rows run top-down on the GPU; our v runs bottom-up.
-            return new VertexPositionNormalTexture(Vector3.Transform(_mesh!.Vertices[i], _world).ToXna(),
-                Vector3.Normalize(Vector3.TransformNormal(n, _normalMatrix)).ToXna(), new Xna.Vector2(t.X, 1f - t.Y));
+            var v = _mesh!.Vertices;
+            _source = new Source[_used.Length][];
+            for (var s = 0; s < _used.Length; s++)
+            {
+                var used = _used[s];
+                var source = _source[s] = new Source[used.Length];
+                for (var k = 0; k < used.Length; k++)
+                {
+                    var i = used[k];
+                    var n = i < _normals!.Length ? _normals[i] : Vector3.UnitZ;
+                    var t = (i < _uv!.Length ? _uv[i] : default) * _uvScale + _uvOffset;
+                    // Texture rows run top-down on the GPU; our v runs bottom-up.
+                    source[k] = new Source(v[i], n, new Xna.Vector2(t.X, 1f - t.Y));
+                }
+            }
         }
 
         internal int LastFrame { get; set; }
@@ -220,9 +249,11 @@ internal sealed class WorldVertexCache
 
         internal void Make(EngineMesh mesh, in Matrix4x4 world, Vector2 uvScale, Vector2 uvOffset)
         {
+            var sources = !ReferenceEquals(_normals, mesh.Normals) || !ReferenceEquals(_uv, mesh.Uv) || _uvScale != uvScale || _uvOffset != uvOffset;
             if (!ReferenceEquals(_mesh, mesh) || _version != mesh.Version)
             {
                 MakeTriangles(mesh);
+                sources = true;
             }
             _mesh = mesh;
             _version = mesh.Version;
@@ -231,6 +262,10 @@ internal sealed class WorldVertexCache
             _world = world;
             _uvScale = uvScale;
             _uvOffset = uvOffset;
+            if (sources)
+            {
+                MakeSources();
+            }
             // Normals go through the inverse transpose, as the effect takes them with a world matrix.
             _invertible = Matrix4x4.Invert(world, out _inverse);
             _normalMatrix = Matrix4x4.Transpose(_inverse);

@@ -278,10 +278,10 @@ public class WorldBatchingTests
         void Frame()
         {
             batches.Clear();
-            batches.Add(face, a, [0, 1, 2]);
-            batches.Add(edge, b, [0, 1, 2, 2, 3, 0]);
-            batches.Add(face, b, [3, 2, 1]);
-            batches.Add(edge, a, []);
+            batches.Add(face, a, new[] { 0, 1, 2 });
+            batches.Add(edge, b, new[] { 0, 1, 2, 2, 3, 0 });
+            batches.Add(face, b, new[] { 3, 2, 1 });
+            batches.Add(edge, a, Array.Empty<int>());
             batches.Finish();
         }
 

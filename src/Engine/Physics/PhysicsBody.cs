@@ -67,6 +67,8 @@ internal sealed class PhysicsBody
 
     public int Depth { get; set; }
 
+    public PhysicsWorld World => _world;
+
     public Quaternion Rotation => Native.Orientation.ToNumerics();
 
     /// <summary>The object's pivot as the body places it (the body itself sits at the centroid).</summary>
@@ -123,6 +125,7 @@ internal sealed class PhysicsBody
 
     public void SetPose(Vector3 pivot, Quaternion rotation)
     {
+        _world.PoseChanged();
         Native.Orientation = rotation.ToJitter();
         Native.Position = (pivot + Vector3.Transform(CenterOffset, rotation)).ToJitter();
     }

@@ -41,6 +41,8 @@ public sealed class PhysicsWorld : IDisposable
     private World? _world;
     private Vector3 _gravity = new(0f, -9.81f, 0f);
     private int _rayMask;
+    private int _poseChanges;
+    private int _writtenPoseChanges = -1;
     private bool _disposed;
 
     public PhysicsWorld()
@@ -154,6 +156,11 @@ public sealed class PhysicsWorld : IDisposable
         if (SkipStepsAtRest && IsAtRest())
         {
             StepsSkipped++;
+            // Nothing stepped and no pose set since the last write-back: every body still matches its transform.
+            if (_poseChanges == _writtenPoseChanges)
+            {
+                return;
+            }
         }
         else
         {
@@ -161,6 +168,9 @@ public sealed class PhysicsWorld : IDisposable
         }
         WriteBack();
     }
+
+    /// <summary>A body's pose was set, or a move queued for the next step: the next write-back must run.</summary>
+    internal void PoseChanged() => _poseChanges++;
 
     /// <summary>Steps left out because the world was at rest (see <see cref="IsAtRest"/>).</summary>
     internal int StepsSkipped { get; private set; }
@@ -438,6 +448,7 @@ public sealed class PhysicsWorld : IDisposable
         {
             body.SyncedVersion = body.GameObject.Transform.Version;
         }
+        _writtenPoseChanges = _poseChanges;
     }
 
     private static int Depth(PhysicsBody body)

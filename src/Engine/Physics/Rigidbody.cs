@@ -235,6 +235,7 @@ public sealed class Rigidbody : Component
         if (_isKinematic && Body != null)
         {
             _movePosition = position;
+            Body.World.PoseChanged();
         }
         else
         {
@@ -248,6 +249,7 @@ public sealed class Rigidbody : Component
         if (_isKinematic && Body != null)
         {
             _moveRotation = Quaternion.Normalize(rotation);
+            Body.World.PoseChanged();
         }
         else
         {
@@ -378,6 +380,7 @@ public sealed class Rigidbody : Component
 
     private void ApplyMotionType(RigidBody native)
     {
+        Body?.World.PoseChanged();
         if (_isKinematic)
         {
             native.MotionType = MotionType.Kinematic;

@@ -14,6 +14,9 @@ public sealed class Camera : Component
 {
     private static readonly ConditionalWeakTable<SceneGraph, List<Camera>> _live = new();
     private float? _aspect;
+    private Matrix4x4 _view;
+    private Transform? _viewOf;
+    private int _viewVersion;
 
     public const string MainCameraTag = "MainCamera";
 
@@ -88,8 +91,16 @@ public sealed class Camera : Component
     {
         get
         {
-            var pose = Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position);
-            return Matrix4x4.Invert(pose, out var view) ? view : Matrix4x4.Identity;
+            // Asked for by every world-to-screen question and every draw; the camera rarely moves.
+            var t = Transform;
+            if (!ReferenceEquals(t, _viewOf) || t.Version != _viewVersion)
+            {
+                var pose = Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(t.Position);
+                _view = Matrix4x4.Invert(pose, out var view) ? view : Matrix4x4.Identity;
+                _viewOf = t;
+                _viewVersion = t.Version;
+            }
+            return _view;
         }
     }
 

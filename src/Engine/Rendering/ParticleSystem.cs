@@ -212,7 +212,14 @@ public sealed class ParticleSystem : Component
 
     protected override void OnDisable() => Stop(false, clear: true);
 
-    protected override void Update() => Simulate(Time.DeltaTime);
+    protected override void Update()
+    {
+        // A stopped system with nothing left in the air has nothing to age or emit.
+        if (_playing || _particles.Count > 0)
+        {
+            Simulate(Time.DeltaTime);
+        }
+    }
 
     private void EmitOverTime(float span)
     {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SwingHome.Engine.Logging;
 
 namespace SwingHome.Engine.Scene;
@@ -7,9 +8,12 @@ public sealed class GameObject : EngineObject
 {
     private readonly List<Component> _components = new();
     private string _name;
-    // The last type asked for and what was found (null: none), until the component list changes.
+    // The last two types asked for and what was found for each (null: none), until the component list changes:
+    // a piece is asked for its mesh by the renderer and for its script by the game every frame.
     private Type? _lookupType;
     private Component? _lookupFound;
+    private Type? _lookupType2;
+    private Component? _lookupFound2;
     internal bool _activeSelf = true;
     internal bool _activeInHierarchy;
 
@@ -77,7 +81,7 @@ public sealed class GameObject : EngineObject
         }
         component.GameObject = this;
         _components.Add(component);
-        _lookupType = null;
+        ForgetLookups();
         if (wake)
         {
             GameRuntime.Current.Scene.ComponentAdded(component);
@@ -88,7 +92,7 @@ public sealed class GameObject : EngineObject
     internal void RemoveComponent(Component component)
     {
         _components.Remove(component);
-        _lookupType = null;
+        ForgetLookups();
     }
 
     private void ReplaceTransform(RectTransform rt)
@@ -98,37 +102,46 @@ public sealed class GameObject : EngineObject
         rt.CopyFrom(old);
         _components[0] = rt;
         Transform = rt;
-        _lookupType = null;
+        ForgetLookups();
     }
 
     public T? GetComponent<T>()
         where T : class
     {
-        // Scripts ask the same objects for the same component every frame; the scan reads every component.
-        if (_lookupType == typeof(T))
+        var type = typeof(T);
+        if (_lookupType == type && _lookupFound is not { _destroyed: true })
         {
-            var found = _lookupFound;
-            if (found == null)
-            {
-                return null;
-            }
-            if (!found._destroyed)
-            {
-                return (T)(object)found;
-            }
+            return Unsafe.As<T>(_lookupFound);
         }
+        if (_lookupType2 == type && _lookupFound2 is not { _destroyed: true })
+        {
+            return Unsafe.As<T>(_lookupFound2);
+        }
+        Component? found = null;
         foreach (var c in _components)
         {
-            if (c is T t && !c._destroyed)
+            if (c is T && !c._destroyed)
             {
-                _lookupType = typeof(T);
-                _lookupFound = c;
-                return t;
+                found = c;
+                break;
             }
         }
-        _lookupType = typeof(T);
+        if (_lookupType != type)
+        {
+            _lookupType2 = _lookupType;
+            _lookupFound2 = _lookupFound;
+        }
+        _lookupType = type;
+        _lookupFound = found;
+        return Unsafe.As<T>(found);
+    }
+
+    private void ForgetLookups()
+    {
+        _lookupType = null;
         _lookupFound = null;
-        return null;
+        _lookupType2 = null;
+        _lookupFound2 = null;
     }
 
     public Component? GetComponent(Type type) => _components.FirstOrDefault(c => type.IsInstanceOfType(c) && !c._destroyed);

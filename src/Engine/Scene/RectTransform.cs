@@ -14,6 +14,12 @@ public sealed class RectTransform : Transform
     private Vector2 _pivot = new(0.5f, 0.5f);
     private Vector2 _anchoredPosition;
     private Vector2 _sizeDelta = new(100, 100);
+    // Size and anchor reference read the parents' rects all the way up; both are kept until this transform's
+    // version moves, which every change here or above makes it do.
+    private Vector2 _size;
+    private Vector2 _anchorReference;
+    private int _sizeVersion = -1;
+    private int _referenceVersion = -1;
 
     public Vector2 AnchorMin
     {
@@ -47,7 +53,18 @@ public sealed class RectTransform : Transform
     }
 
     /// <summary>The rect's size in its own units.</summary>
-    public Vector2 Size => _sizeDelta + (_anchorMax - _anchorMin) * ParentSize;
+    public Vector2 Size
+    {
+        get
+        {
+            if (_sizeVersion != Version)
+            {
+                _size = _sizeDelta + (_anchorMax - _anchorMin) * ParentSize;
+                _sizeVersion = Version;
+            }
+            return _size;
+        }
+    }
 
     /// <summary>The rect in this transform's own space: the pivot sits at the origin.</summary>
     public Rect Rect
@@ -128,11 +145,16 @@ public sealed class RectTransform : Transform
 
     private Vector2 AnchorReference()
     {
-        if (Parent is not RectTransform p)
+        if (_referenceVersion != Version)
         {
-            return Vector2.Zero;
+            _anchorReference = Parent is RectTransform p ? AnchorReference(p.Rect) : Vector2.Zero;
+            _referenceVersion = Version;
         }
-        var pr = p.Rect;
+        return _anchorReference;
+    }
+
+    private Vector2 AnchorReference(Rect pr)
+    {
         var min = pr.Min + _anchorMin * pr.Size;
         var max = pr.Min + _anchorMax * pr.Size;
         return min + (max - min) * _pivot;
@@ -165,5 +187,7 @@ public sealed class RectTransform : Transform
             _anchoredPosition = new Vector2(p.X, p.Y);
             _localPosition = new Vector3(0, 0, p.Z);
         }
+        _sizeVersion = -1;
+        _referenceVersion = -1;
     }
 }

@@ -47,7 +47,8 @@ public sealed class BoxOffer : Component
 
     protected override void Update()
     {
-        var shown = IsDue && !GameCtrl.Instance.isStar && !AnyPanelOpen();
+        // The cheap test first: in play the chest is never shown, so the record is not read every frame.
+        var shown = !GameCtrl.Instance.isStar && IsDue && !AnyPanelOpen();
         if (chestBt != null && chestBt.GameObject.ActiveSelf != shown)
         {
             chestBt.GameObject.SetActive(shown);

@@ -71,6 +71,26 @@ public class CameraTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_moved_camera_sees_from_its_new_place(bool moveParent)
+    {
+        using var rt = new TestRuntime();
+        var cam = MakeCamera(new Vector3(0, 0, -10), Vector3.Zero);
+        var holder = new GameObject("rig").Transform;
+        cam.Transform.SetParent(holder);
+        var screen = new Vector3(300, 1200, 8f);
+        // Asked once first, so a view kept from before the move would be the old one.
+        Near(screen, cam.WorldToScreenPoint(cam.ScreenToWorldPoint(screen)), 1e-2f);
+
+        var mover = moveParent ? holder : cam.Transform;
+        mover.Position += new Vector3(2, -3, 1);
+        mover.EulerAngles = new Vector3(0, 0, 25);
+
+        Near(screen, cam.WorldToScreenPoint(cam.ScreenToWorldPoint(screen)), 1e-2f);
+    }
+
+    [Theory]
     [MemberData(nameof(Poses))]
     public void MatricesAgreeWithTheScreenConversions(Vector3 position, Vector3 euler, Vector3 screen)
     {

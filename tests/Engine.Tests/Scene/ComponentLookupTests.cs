@@ -13,7 +13,7 @@ public sealed class ComponentLookupTests
     {
     }
 
-    public static TheoryData<string> Changes => new() { "added after a miss", "first one destroyed", "only one destroyed", "derived added", "transform replaced" };
+    public static TheoryData<string> Changes => new() { "added after a miss", "first one destroyed", "only one destroyed", "its object destroyed", "its object destroyed, another type asked since", "derived added", "transform replaced" };
 
     [Theory]
     [MemberData(nameof(Changes))]
@@ -21,11 +21,16 @@ public sealed class ComponentLookupTests
     {
         using var rt = new TestRuntime();
         var go = new GameObject("piece");
-        Part? first = change is "first one destroyed" or "only one destroyed" ? go.AddComponent<Part>() : null;
-        var second = change == "first one destroyed" ? go.AddComponent<Part>() : null;
+        var destroying = change.Contains("destroyed");
+        Part? first = destroying ? go.AddComponent<Part>() : null;
+        var second = destroying && change.StartsWith("first") ? go.AddComponent<Part>() : null;
         // Asked before the change, so any remembered answer is the old one.
         Assert.Same(go.Transform, go.GetComponent<Transform>());
         Assert.Equal(first, go.GetComponent<Part>());
+        if (change.Contains("another type"))
+        {
+            Assert.Null(go.GetComponent<SpecialPart>());
+        }
 
         Component? expected;
         switch (change)
@@ -42,6 +47,10 @@ public sealed class ComponentLookupTests
                 go.AddComponent<RectTransform>();
                 Assert.IsType<RectTransform>(go.GetComponent<Transform>());
                 Assert.Same(go.Transform, go.GetComponent<Transform>());
+                break;
+            case "its object destroyed" or "its object destroyed, another type asked since":
+                EngineObject.Destroy(go);
+                expected = null;
                 break;
             default:
                 EngineObject.Destroy(first);

@@ -136,6 +136,62 @@ public sealed class TransformTests
         AssertNear(Vector3.Transform(new Vector3(0.5f, 0, 0), a.WorldMatrix), below.Position);
     }
 
+    public static TheoryData<string> RectChanges => new() { "grandparent resized", "parent's anchors moved", "own anchors moved", "moved under another parent" };
+
+    [Theory]
+    [MemberData(nameof(RectChanges))]
+    public void A_rect_follows_every_change_above_it(string change)
+    {
+        using var rt = new TestRuntime();
+        var grand = Rect(null, Vector2.Zero, new Vector2(400, 300), Vector2.Zero);
+        var parent = Rect(grand, Vector2.Zero, new Vector2(-20, -20), Vector2.Zero);
+        var child = Rect(parent, new Vector2(0.5f, 0), new Vector2(10, 0), new Vector2(3, 4));
+        var other = Rect(null, Vector2.Zero, new Vector2(90, 70), Vector2.Zero);
+        // Read first, so a remembered size or anchor point would be the old one.
+        _ = (child.Size, child.LocalPosition, child.Position);
+
+        switch (change)
+        {
+            case "grandparent resized":
+                grand.SizeDelta = new Vector2(640, 200);
+                break;
+            case "parent's anchors moved":
+                parent.AnchorMin = new Vector2(0.25f, 0.1f);
+                break;
+            case "own anchors moved":
+                child.AnchorMin = new Vector2(0.1f, 0.5f);
+                break;
+            default:
+                child.SetParent(other, worldPositionStays: false);
+                break;
+        }
+
+        // Every rect here has its pivot in the middle and its anchors' top right at the parent's top right, so a
+        // rect is its size delta plus the stretched part of its parent, and its anchor point is half its parent's
+        // size times its lower anchor.
+        var g = grand.SizeDelta;
+        var p = parent.SizeDelta + (Vector2.One - parent.AnchorMin) * g;
+        var holder = change == "moved under another parent" ? other.SizeDelta : p;
+        var c = child.SizeDelta + (Vector2.One - child.AnchorMin) * holder;
+        var local = child.AnchorMin * holder * 0.5f + child.AnchoredPosition;
+        var world = change == "moved under another parent" ? local : local + parent.AnchorMin * g * 0.5f;
+        AssertNear(new Vector3(c, 0), new Vector3(child.Size, 0));
+        AssertNear(new Vector3(c * -0.5f, 0), new Vector3(child.Rect.Min, 0));
+        AssertNear(new Vector3(local, 0), child.LocalPosition);
+        AssertNear(new Vector3(world, 0), child.Position);
+    }
+
+    private static RectTransform Rect(RectTransform? parent, Vector2 anchorMin, Vector2 sizeDelta, Vector2 anchoredPosition)
+    {
+        var rect = new GameObject("r", ui: true).RectTransform!;
+        rect.SetParent(parent, false);
+        rect.AnchorMin = anchorMin;
+        rect.AnchorMax = parent == null ? anchorMin : Vector2.One;
+        rect.SizeDelta = sizeDelta;
+        rect.AnchoredPosition = anchoredPosition;
+        return rect;
+    }
+
     [Fact]
     public void Rect_transform_places_its_pivot_from_the_parent_anchors()
     {

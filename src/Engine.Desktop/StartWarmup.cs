@@ -53,27 +53,30 @@ public sealed class StartWarmup
     }
 
     /// <summary>
-    /// Compiles now the drawing loops kept out of the ahead-of-time image (marked for aggressive optimisation, which
-    /// the ReadyToRun compiler leaves to the JIT), so the first frame's draw on the main thread does not wait for them.
+    /// Compiles now the loops kept out of the ahead-of-time images (marked for aggressive optimisation, which the
+    /// ReadyToRun compiler leaves to the JIT): the physics library's contact and tree code, which the first frame's
+    /// step runs on the worker that builds the game, then the drawing loops of the main thread's first draw.
     /// </summary>
     internal static void CompileLeftToJit()
     {
-        foreach (var type in typeof(StartWarmup).Assembly.GetTypes())
+        foreach (var method in MethodsLeftToJit())
         {
-            if (type.ContainsGenericParameters)
-            {
-                continue;
-            }
-            const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
-            foreach (var method in type.GetMethods(all))
-            {
-                if ((method.MethodImplementationFlags & MethodImplAttributes.AggressiveOptimization) != 0
-                    && !method.IsAbstract && !method.ContainsGenericParameters)
-                {
-                    Quietly(() => RuntimeHelpers.PrepareMethod(method.MethodHandle));
-                }
-            }
+            Quietly(() => RuntimeHelpers.PrepareMethod(method.MethodHandle));
         }
+    }
+
+    /// <summary>Those methods, the physics library's first, each of them one that can be compiled as it is.</summary>
+    internal static IEnumerable<MethodInfo> MethodsLeftToJit()
+    {
+        const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+        var physics = typeof(GameRuntime).Assembly.GetReferencedAssemblies().FirstOrDefault(a => a.Name == "Jitter2");
+        IEnumerable<Assembly> assemblies = physics == null ? [] : [Assembly.Load(physics)];
+        return assemblies.Append(typeof(StartWarmup).Assembly)
+            .SelectMany(assembly => assembly.GetTypes())
+            .Where(type => !type.ContainsGenericParameters)
+            .SelectMany(type => type.GetMethods(all))
+            .Where(method => (method.MethodImplementationFlags & MethodImplAttributes.AggressiveOptimization) != 0
+                && !method.IsAbstract && !method.ContainsGenericParameters);
     }
 
     /// <summary>

@@ -631,7 +631,7 @@ internal sealed class UiRenderer : IDisposable
                 var pixels = hide ? _cover.Base(b) : _stack.Base(b);
                 if (pixels.Count > 0)
                 {
-                    _layers.Composite(b == 0 ? 0 : MaxLayers + b, pixels, _opaque, batch);
+                    _layers.Composite(b == 0 ? 0 : MaxLayers + b, pixels, _opaque, _effect);
                     DrawCalls++;
                 }
             }
@@ -641,7 +641,7 @@ internal sealed class UiRenderer : IDisposable
             {
                 if (_cover.Hidden(k).Count > 0)
                 {
-                    _layers.Composite(k, _cover.Hidden(k), opaque: true, batch, _hideWrite);
+                    _layers.Composite(k, _cover.Hidden(k), opaque: true, _effect, _hideWrite);
                     DrawCalls++;
                 }
             }
@@ -658,7 +658,7 @@ internal sealed class UiRenderer : IDisposable
                 var pixels = hide ? _cover.Replay(step.Layer) : _stack.Replay(step.Layer);
                 if (pixels.Count > 0)
                 {
-                    _layers.Composite(step.Layer, pixels, _opaque && step.Layer == 0, batch);
+                    _layers.Composite(step.Layer, pixels, _opaque && step.Layer == 0, _effect);
                     DrawCalls++;
                 }
             }

@@ -20,6 +20,8 @@ internal sealed class UiLayerTargets : IDisposable
     private readonly List<Slot> _slots = new();
     private RenderTarget2D? _canvas;
     private Xna.Color[] _pixels = [];
+    private VertexPositionColorTexture[] _quadVerts = [];
+    private int[] _quadIndices = [];
     private int _width;
     private int _height;
     private int _frame;
@@ -114,22 +116,48 @@ internal sealed class UiLayerTargets : IDisposable
 
     /// <summary>
     /// Draws the picture over these pixels of the view, point-sampled pixel for pixel: blended (its colours are
-    /// premultiplied, as everything drawn into it was) or, for one that starts with an opaque cover, copied.
+    /// premultiplied, as everything drawn into it was) or, for one that starts with an opaque cover, copied. It is
+    /// drawn through the canvas renderer's own effect, already set up for the view's pixels (y up), rather than a
+    /// sprite batch: the software driver spends more of the main thread switching between the two programs than
+    /// drawing the quads.
     /// </summary>
-    public void Composite(int layer, IReadOnlyList<PixelBox> pixels, bool opaque, SpriteBatch batch, DepthStencilState? stencil = null)
+    public void Composite(int layer, IReadOnlyList<PixelBox> pixels, bool opaque, BasicEffect effect, DepthStencilState? stencil = null)
     {
-        var slot = _slots[layer];
+        if (pixels.Count == 0)
+        {
+            return;
+        }
+        var picture = _slots[layer].Picture!;
         var view = _device.Viewport;
-        batch.Begin(SpriteSortMode.Deferred, opaque ? BlendState.Opaque : BlendState.AlphaBlend, SamplerState.PointClamp,
-            stencil ?? DepthStencilState.None, RasterizerState.CullNone);
+        if (_quadVerts.Length < pixels.Count * 4)
+        {
+            _quadVerts = new VertexPositionColorTexture[pixels.Count * 8];
+            _quadIndices = new int[pixels.Count * 12];
+        }
+        float tw = picture.Width, th = picture.Height;
         for (var i = 0; i < pixels.Count; i++)
         {
             var b = pixels[i];
-            var w = b.X1 - b.X0;
-            var h = b.Y1 - b.Y0;
-            batch.Draw(slot.Picture, new Xna.Rectangle(b.X0, b.Y0, w, h), new Xna.Rectangle(view.X + b.X0, view.Y + b.Y0, w, h), Xna.Color.White);
+            float top = view.Height - b.Y0, bottom = view.Height - b.Y1;
+            float u0 = (view.X + b.X0) / tw, u1 = (view.X + b.X1) / tw, v0 = (view.Y + b.Y0) / th, v1 = (view.Y + b.Y1) / th;
+            _quadVerts[4 * i] = new VertexPositionColorTexture(new Xna.Vector3(b.X0, top, 0f), Xna.Color.White, new Xna.Vector2(u0, v0));
+            _quadVerts[4 * i + 1] = new VertexPositionColorTexture(new Xna.Vector3(b.X1, top, 0f), Xna.Color.White, new Xna.Vector2(u1, v0));
+            _quadVerts[4 * i + 2] = new VertexPositionColorTexture(new Xna.Vector3(b.X1, bottom, 0f), Xna.Color.White, new Xna.Vector2(u1, v1));
+            _quadVerts[4 * i + 3] = new VertexPositionColorTexture(new Xna.Vector3(b.X0, bottom, 0f), Xna.Color.White, new Xna.Vector2(u0, v1));
+            _quadIndices[6 * i] = 4 * i;
+            _quadIndices[6 * i + 1] = 4 * i + 1;
+            _quadIndices[6 * i + 2] = 4 * i + 2;
+            _quadIndices[6 * i + 3] = 4 * i;
+            _quadIndices[6 * i + 4] = 4 * i + 2;
+            _quadIndices[6 * i + 5] = 4 * i + 3;
         }
-        batch.End();
+        _device.BlendState = opaque ? BlendState.Opaque : BlendState.AlphaBlend;
+        _device.DepthStencilState = stencil ?? DepthStencilState.None;
+        _device.RasterizerState = RasterizerState.CullNone;
+        _device.SamplerStates[0] = SamplerState.PointClamp;
+        effect.Texture = picture;
+        effect.CurrentTechnique.Passes[0].Apply();
+        _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _quadVerts, 0, pixels.Count * 4, _quadIndices, 0, pixels.Count * 2);
     }
 
     private void OnDeviceReset(object? sender, EventArgs e) => ReleaseAll();

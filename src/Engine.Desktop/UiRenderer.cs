@@ -49,6 +49,7 @@ internal sealed class UiRenderer : IDisposable
     private readonly List<int> _indices = new();
     private readonly List<Shadow> _effects = new();
     private readonly UiGlyphRenderer _glyphs = new();
+    private readonly List<int> _deferred = new();
     private VertexPositionColorTexture[] _vertArray = new VertexPositionColorTexture[256];
     private int[] _indexArray = new int[384];
     private EngineTexture? _batchTexture;
@@ -626,12 +627,15 @@ internal sealed class UiRenderer : IDisposable
         {
             // Without a stencil buffer nothing could keep the graphics under the hidden cells out of them.
             var hide = !_cover.IsEmpty && (!_cover.HidesAny || HasStencil());
+            // Where cells are hidden, every graphic drawn directly is kept out of them by the stencil: one that does
+            // not meet them draws the same pixels either way, and labels need not break their batch over it.
+            _masking = hide && _cover.HidesAny;
             for (var b = 0; b < _stack.LayerCount; b++)
             {
                 var pixels = hide ? _cover.Base(b) : _stack.Base(b);
                 if (pixels.Count > 0)
                 {
-                    _layers.Composite(b == 0 ? 0 : MaxLayers + b, pixels, _opaque, batch);
+                    _layers.Composite(b == 0 ? 0 : MaxLayers + b, pixels, _opaque, _effect);
                     DrawCalls++;
                 }
             }
@@ -641,7 +645,7 @@ internal sealed class UiRenderer : IDisposable
             {
                 if (_cover.Hidden(k).Count > 0)
                 {
-                    _layers.Composite(k, _cover.Hidden(k), opaque: true, batch, _hideWrite);
+                    _layers.Composite(k, _cover.Hidden(k), opaque: true, _effect, _hideWrite);
                     DrawCalls++;
                 }
             }
@@ -649,25 +653,62 @@ internal sealed class UiRenderer : IDisposable
             {
                 if (!step.IsLayer)
                 {
-                    _masking = hide && _cover.Hides(_plan.Box(step.Item));
-                    DrawItem(_items[step.Item], batch);
+                    // Labels wait until a graphic that meets one of them, or a layer, comes: graphics that do not
+                    // meet them go first. Both orders give the same pixels, and this one switches less often between
+                    // the sprite batch's program and the geometry's, and lets labels share batches.
+                    var item = _items[step.Item];
+                    if (item.Graphic is Text)
+                    {
+                        _deferred.Add(step.Item);
+                    }
+                    else
+                    {
+                        if (MeetsDeferred(item.State!.Box))
+                        {
+                            DrawDeferred(batch);
+                        }
+                        DrawItem(item, batch);
+                    }
                     continue;
                 }
+                DrawDeferred(batch);
                 EndText(batch);
                 Flush();
                 var pixels = hide ? _cover.Replay(step.Layer) : _stack.Replay(step.Layer);
                 if (pixels.Count > 0)
                 {
-                    _layers.Composite(step.Layer, pixels, _opaque && step.Layer == 0, batch);
+                    _layers.Composite(step.Layer, pixels, _opaque && step.Layer == 0, _effect);
                     DrawCalls++;
                 }
             }
         }
+        DrawDeferred(batch);
         EndText(batch);
         Flush();
         _masking = false;
         DrawOverlay(batch);
         _device.ScissorRectangle = _view;
+    }
+
+    private bool MeetsDeferred(PixelBox box)
+    {
+        foreach (var item in _deferred)
+        {
+            if (_items[item].State!.Box.Overlaps(box))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private void DrawDeferred(SpriteBatch batch)
+    {
+        foreach (var item in _deferred)
+        {
+            DrawItem(_items[item], batch);
+        }
+        _deferred.Clear();
     }
 
     private bool HasStencil()

@@ -125,7 +125,7 @@ internal sealed class PhysicsBody
 
     public void SetPose(Vector3 pivot, Quaternion rotation)
     {
-        _world.PoseChanged();
+        _world.Disturbed();
         Native.Orientation = rotation.ToJitter();
         Native.Position = (pivot + Vector3.Transform(CenterOffset, rotation)).ToJitter();
     }

@@ -41,8 +41,10 @@ public sealed class PhysicsWorld : IDisposable
     private World? _world;
     private Vector3 _gravity = new(0f, -9.81f, 0f);
     private int _rayMask;
-    private int _poseChanges;
-    private int _writtenPoseChanges = -1;
+    private int _disturbances;
+    private int _writtenAt = -1;
+    private int _stepsTaken;
+    private (int Disturbances, int Steps, int Bodies) _restFoundAt = (-1, -1, -1);
     private bool _disposed;
 
     public PhysicsWorld()
@@ -58,6 +60,7 @@ public sealed class PhysicsWorld : IDisposable
         set
         {
             _gravity = value;
+            Disturbed();
             if (_world != null)
             {
                 _world.Gravity = value.ToJitter();
@@ -82,6 +85,7 @@ public sealed class PhysicsWorld : IDisposable
             return;
         }
         Filter.SetIgnored(a, b, ignore);
+        Disturbed();
         if (ignore && _world != null)
         {
             // Pairs already touching keep their contact otherwise, until they separate.
@@ -157,7 +161,7 @@ public sealed class PhysicsWorld : IDisposable
         {
             StepsSkipped++;
             // Nothing stepped and no pose set since the last write-back: every body still matches its transform.
-            if (_poseChanges == _writtenPoseChanges)
+            if (_disturbances == _writtenAt)
             {
                 return;
             }
@@ -165,12 +169,16 @@ public sealed class PhysicsWorld : IDisposable
         else
         {
             _world.Step(dt, false);
+            _stepsTaken++;
         }
         WriteBack();
     }
 
-    /// <summary>A body's pose was set, or a move queued for the next step: the next write-back must run.</summary>
-    internal void PoseChanged() => _poseChanges++;
+    /// <summary>
+    /// Something a step could act on was set from outside the solver: a pose, a velocity, a queued move, a body's
+    /// motion settings, a hinge or the set of bodies. The next write-back must run and rest is looked for afresh.
+    /// </summary>
+    internal void Disturbed() => _disturbances++;
 
     /// <summary>Steps left out because the world was at rest (see <see cref="IsAtRest"/>).</summary>
     internal int StepsSkipped { get; private set; }
@@ -191,6 +199,12 @@ public sealed class PhysicsWorld : IDisposable
         {
             return false;
         }
+        // Found at rest before, and since then nothing stepped and nothing was set from outside: still at rest.
+        var now = (_disturbances, _stepsTaken, _bodies.Count);
+        if (now == _restFoundAt)
+        {
+            return true;
+        }
         // A pair is swept when its speed plus each body's spin times its reach reaches the threshold; holding every
         // body under a quarter of it keeps every pair under half.
         var limit = world.CcdVelocityThreshold * 0.25f;
@@ -208,6 +222,7 @@ public sealed class PhysicsWorld : IDisposable
                 return false;
             }
         }
+        _restFoundAt = now;
         return true;
     }
 
@@ -226,6 +241,7 @@ public sealed class PhysicsWorld : IDisposable
 
     internal void AddRigidbody(Rigidbody rb)
     {
+        Disturbed();
         if (_disposed || rb.Body != null)
         {
             return;
@@ -247,6 +263,7 @@ public sealed class PhysicsWorld : IDisposable
 
     internal void RemoveRigidbody(Rigidbody rb)
     {
+        Disturbed();
         var body = rb.Body;
         if (body == null || _disposed)
         {
@@ -268,6 +285,7 @@ public sealed class PhysicsWorld : IDisposable
 
     internal void AddCollider(Collider collider)
     {
+        Disturbed();
         if (_disposed || collider.Body != null)
         {
             return;
@@ -291,6 +309,7 @@ public sealed class PhysicsWorld : IDisposable
 
     internal void RemoveCollider(Collider collider)
     {
+        Disturbed();
         _pendingColliders.Remove(collider);
         var body = collider.Body;
         if (body == null || _disposed)
@@ -310,12 +329,14 @@ public sealed class PhysicsWorld : IDisposable
 
     internal void AddJoint(HingeJoint joint)
     {
+        Disturbed();
         joint.Dirty = true;
         _joints.Add(joint);
     }
 
     internal void RemoveJoint(HingeJoint joint)
     {
+        Disturbed();
         _joints.Remove(joint);
         if (!_disposed)
         {
@@ -417,6 +438,7 @@ public sealed class PhysicsWorld : IDisposable
         {
             if (joint.Dirty)
             {
+                Disturbed();
                 joint.BuildNative(this);
             }
         }
@@ -448,7 +470,7 @@ public sealed class PhysicsWorld : IDisposable
         {
             body.SyncedVersion = body.GameObject.Transform.Version;
         }
-        _writtenPoseChanges = _poseChanges;
+        _writtenAt = _disturbances;
     }
 
     private static int Depth(PhysicsBody body)

@@ -83,6 +83,7 @@ public sealed class Rigidbody : Component
             _useGravity = value;
             if (Body != null)
             {
+                Body.World.Disturbed();
                 Body.Native.AffectedByGravity = value;
             }
         }
@@ -116,6 +117,7 @@ public sealed class Rigidbody : Component
             _collisionDetection = value;
             if (Body != null)
             {
+                Body.World.Disturbed();
                 Body.Native.EnableCcd = value != CollisionDetectionMode.Discrete;
             }
         }
@@ -130,6 +132,7 @@ public sealed class Rigidbody : Component
             _constraints = value;
             if (Body != null)
             {
+                Body.World.Disturbed();
                 Body.Native.AllowedMotion = value.ToMotionAxes();
             }
         }
@@ -146,6 +149,7 @@ public sealed class Rigidbody : Component
             }
             else if (!_isKinematic)
             {
+                Body.World.Disturbed();
                 Body.Native.Velocity = value.ToJitter();
             }
         }
@@ -163,6 +167,7 @@ public sealed class Rigidbody : Component
             }
             else if (!_isKinematic)
             {
+                Body.World.Disturbed();
                 Body.Native.AngularVelocity = value.ToJitter();
             }
         }
@@ -222,9 +227,17 @@ public sealed class Rigidbody : Component
     /// <summary>True while Jitter2 has put the body to sleep (it and its neighbours stopped moving).</summary>
     public bool IsSleeping => Body != null && !Body.Native.IsActive;
 
-    public void WakeUp() => Body?.Native.SetActivationState(true);
+    public void WakeUp()
+    {
+        Body?.World.Disturbed();
+        Body?.Native.SetActivationState(true);
+    }
 
-    public void Sleep() => Body?.Native.SetActivationState(false);
+    public void Sleep()
+    {
+        Body?.World.Disturbed();
+        Body?.Native.SetActivationState(false);
+    }
 
     /// <summary>
     /// A kinematic body travels to <paramref name="position"/> during the next physics step, pushing what it meets;
@@ -235,7 +248,7 @@ public sealed class Rigidbody : Component
         if (_isKinematic && Body != null)
         {
             _movePosition = position;
-            Body.World.PoseChanged();
+            Body.World.Disturbed();
         }
         else
         {
@@ -249,7 +262,7 @@ public sealed class Rigidbody : Component
         if (_isKinematic && Body != null)
         {
             _moveRotation = Quaternion.Normalize(rotation);
-            Body.World.PoseChanged();
+            Body.World.Disturbed();
         }
         else
         {
@@ -322,10 +335,12 @@ public sealed class Rigidbody : Component
         }
         if (_pendingImpulse != Vector3.Zero || _pendingVelocityChange != Vector3.Zero)
         {
+            body.World.Disturbed();
             native.Velocity += (_pendingImpulse / _mass + _pendingVelocityChange).ToJitter();
         }
         if (_pendingAngularImpulse != Vector3.Zero || _pendingAngularVelocityChange != Vector3.Zero)
         {
+            body.World.Disturbed();
             var impulse = _pendingAngularImpulse.ToJitter();
             var turn = JVector.Transform(impulse, native.Data.InverseInertiaWorld);
             native.AngularVelocity += turn + _pendingAngularVelocityChange.ToJitter();
@@ -360,6 +375,7 @@ public sealed class Rigidbody : Component
 
     private void StartMove(PhysicsBody body, float dt)
     {
+        body.World.Disturbed();
         var native = body.Native;
         var target = MoveTarget(body);
         var centroid = target.Position + Vector3.Transform(body.CenterOffset, target.Rotation);
@@ -380,7 +396,7 @@ public sealed class Rigidbody : Component
 
     private void ApplyMotionType(RigidBody native)
     {
-        Body?.World.PoseChanged();
+        Body?.World.Disturbed();
         if (_isKinematic)
         {
             native.MotionType = MotionType.Kinematic;

@@ -25,14 +25,23 @@ public abstract class Component : EngineObject
     internal bool _lcStarted;
     internal bool _lcLive; // enabled and active in hierarchy, OnEnable has run
     private GameObject? _gameObject;
+    // Kept beside the object: scripts reach their transform many times a frame, and one hop less each time counts.
+    private Transform? _transform;
 
     public GameObject GameObject
     {
         get => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object");
-        internal set => _gameObject = value;
+        internal set
+        {
+            _gameObject = value;
+            _transform = value.Transform;
+        }
     }
 
-    public Transform Transform => GameObject.Transform;
+    public Transform Transform => _transform ?? GameObject.Transform;
+
+    /// <summary>The object's transform was replaced (a rect transform added): follow it.</summary>
+    internal void TransformReplaced(Transform transform) => _transform = transform;
 
     public override string Name
     {

@@ -102,6 +102,10 @@ public sealed class GameObject : EngineObject
         rt.CopyFrom(old);
         _components[0] = rt;
         Transform = rt;
+        foreach (var c in _components)
+        {
+            c.TransformReplaced(rt);
+        }
         ForgetLookups();
     }
 

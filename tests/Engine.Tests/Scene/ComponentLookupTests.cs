@@ -62,4 +62,19 @@ public sealed class ComponentLookupTests
         Assert.Same(expected, go.GetComponent<Part>());
         Assert.Same(expected, go.GetComponent<Part>());
     }
+
+    [Fact]
+    public void A_component_follows_its_object_onto_a_new_rect_transform()
+    {
+        using var rt = new TestRuntime();
+        var go = new GameObject("label");
+        var part = go.AddComponent<Part>();
+        Assert.Same(go.Transform, part.Transform);
+
+        var rect = go.AddComponent<RectTransform>();
+
+        Assert.Same(rect, go.Transform);
+        Assert.Same(rect, part.Transform);
+        Assert.Same(rect, rect.Transform);
+    }
 }

@@ -230,10 +230,6 @@ public sealed class DesktopHost : Xna.Game
     {
         base.EndDraw();
         _stats.Presented();
-        if (_presents == 0)
-        {
-            StartWarmup.ReleaseCollections();
-        }
         // Once a second, after GPU copies were released (a level left behind), their C heap pages go back too.
         if (++_presents % 60 == 0 && _renderer?.TakeReleased() > 0)
         {

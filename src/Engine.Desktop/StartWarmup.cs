@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Reflection;
-using System.Runtime;
 using System.Runtime.CompilerServices;
 using SwingHome.Engine.Assets;
 using SwingHome.Engine.Scene;
@@ -34,7 +33,6 @@ public sealed class StartWarmup
     /// </summary>
     public static StartWarmup Begin(int width, int height, string? rehearsedTemplate, params Action[] firstUses)
     {
-        HoldCollections();
         var assetsRoot = AssetStore.FindAssetsRoot();
         var warmup = new StartWarmup(assetsRoot, Task.Run(() => FontLibrary.Load(assetsRoot)));
         if (Environment.ProcessorCount <= 2)
@@ -52,46 +50,6 @@ public sealed class StartWarmup
         }
         _ = Task.Run(() => Quietly(CompileLeftToJit));
         return warmup;
-    }
-
-    /// <summary>What a start allocates before its first frame is shown, with room to spare (about 20 MB for a new
-    /// player, 27 MB for a record at level 60).</summary>
-    private const long StartAllocationBudget = 64L << 20;
-
-    /// <summary>
-    /// Keeps the garbage collector from running until <see cref="ReleaseCollections"/> (the first frame presented),
-    /// as long as the start allocates no more than <paramref name="budget"/>. Left to itself, the collector's first
-    /// collection came in the middle of the start, blocking and full (the large pictures and fonts use up its first
-    /// budget for large objects): 12-20 ms with every thread stopped. Asked for now, the collection it makes room
-    /// with runs over an almost empty heap (1-2 ms). Past the budget the collector simply runs as it would have.
-    /// </summary>
-    internal static void HoldCollections(long budget = StartAllocationBudget)
-    {
-        try
-        {
-            GC.TryStartNoGCRegion(budget);
-        }
-        catch (Exception e) when (e is ArgumentOutOfRangeException or InvalidOperationException)
-        {
-            // A budget this collector cannot give, or a hold already in place: the start runs as it would have.
-        }
-    }
-
-    /// <summary>Lets the collector run again; nothing when the hold ended by itself (its budget used up) or never began.</summary>
-    internal static void ReleaseCollections()
-    {
-        if (GCSettings.LatencyMode != GCLatencyMode.NoGCRegion)
-        {
-            return;
-        }
-        try
-        {
-            GC.EndNoGCRegion();
-        }
-        catch (InvalidOperationException)
-        {
-            // It ended on its own in the meantime.
-        }
     }
 
     /// <summary>

@@ -1,14 +1,12 @@
-using System.Runtime;
 using System.Runtime.CompilerServices;
 using SwingHome.Engine.Desktop;
 
 namespace SwingHome.Engine.Tests.Desktop;
 
 /// <summary>
-/// The start compiles on a worker what the ahead-of-time images leave to the JIT, and holds the garbage collector off
-/// until the first frame. Should the physics library no longer be found by name, or a marked method be one that cannot
-/// be compiled on its own, that work would silently fall back to the first frame; should the hold be let go when it
-/// has already ended, the first present would throw.
+/// The start compiles on a worker what the ahead-of-time images leave to the JIT. Should the physics library no longer
+/// be found by name, or a marked method be one that cannot be compiled on its own, that work would silently fall back
+/// to the first frame.
 /// </summary>
 public class StartWarmupTests
 {
@@ -23,33 +21,5 @@ public class StartWarmupTests
         {
             RuntimeHelpers.PrepareMethod(method.MethodHandle);
         }
-    }
-
-    public static TheoryData<string> Holds => new() { "released at once", "budget used up first", "released twice", "never held" };
-
-    [Theory]
-    [MemberData(nameof(Holds))]
-    public void Letting_the_collector_go_never_throws_and_leaves_no_hold(string course)
-    {
-        if (course != "never held")
-        {
-            StartWarmup.HoldCollections(4L << 20);
-        }
-        if (course == "budget used up first")
-        {
-            var kept = new List<byte[]>();
-            for (var i = 0; i < 16; i++)
-            {
-                kept.Add(new byte[1 << 20]);
-            }
-            GC.KeepAlive(kept);
-        }
-        StartWarmup.ReleaseCollections();
-        if (course == "released twice")
-        {
-            StartWarmup.ReleaseCollections();
-        }
-
-        Assert.NotEqual(GCLatencyMode.NoGCRegion, GCSettings.LatencyMode);
     }
 }

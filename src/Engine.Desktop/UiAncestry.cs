@@ -41,11 +41,11 @@ internal sealed class UiAncestry
         _nodes.Clear();
         _parts.Clear();
         _nodeOf.Clear();
-        _found.Clear();
         for (var i = 0; i < list.Count; i++)
         {
             _nodeOf.Add(NodeOf(list[i].Transform));
         }
+        // The lookup serves only this build; emptied so it holds no objects until the next.
         _found.Clear();
         ListVersion = listVersion;
         if (_values.Length < _nodes.Count)
@@ -108,14 +108,14 @@ internal sealed class UiAncestry
                         break;
                     case IClipRegion { IsClipping: true } region:
                         var r = region.GetCanvasRect();
-                        clip = clip is { } prev ? Intersect(prev, r) : r;
+                        clip = clip is { } prev ? prev.Intersect(r) : r;
                         break;
                 }
             }
             Xna.Rectangle? scissor;
             if (clip is { } own)
             {
-                clip = up.Clip is { } outer ? Intersect(own, outer) : own;
+                clip = up.Clip is { } outer ? own.Intersect(outer) : own;
                 scissor = toScissor(clip.Value);
             }
             else
@@ -134,13 +134,6 @@ internal sealed class UiAncestry
     {
         var node = _nodeOf[index];
         return node >= 0 ? _values[node] : new Value(null, default, null, null, 1f);
-    }
-
-    private static Rect Intersect(Rect a, Rect b)
-    {
-        var min = Vector2.Max(a.Min, b.Min);
-        var max = Vector2.Max(min, Vector2.Min(a.Max, b.Max));
-        return Rect.FromMinMax(min, max);
     }
 
     private readonly record struct Node(int Parent, Canvas? Canvas, int Start, int Count);

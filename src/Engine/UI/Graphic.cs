@@ -110,7 +110,7 @@ public abstract class Graphic : Component
                 if (components[i] is IClipRegion { IsClipping: true } region)
                 {
                     var r = region.GetCanvasRect();
-                    clip = clip is { } prev ? Intersect(prev, r) : r;
+                    clip = clip is { } prev ? prev.Intersect(r) : r;
                 }
             }
         }
@@ -208,12 +208,5 @@ public abstract class Graphic : Component
             Log.Error($"{GetType().Name}.PopulateMesh on {Name} threw: {e.Message}");
         }
         _buffer.Version++;
-    }
-
-    private static Rect Intersect(Rect a, Rect b)
-    {
-        var min = Vector2.Max(a.Min, b.Min);
-        var max = Vector2.Max(min, Vector2.Min(a.Max, b.Max));
-        return Rect.FromMinMax(min, max);
     }
 }

@@ -131,6 +131,7 @@ internal sealed class GameFrameBench : Xna.Game
                 break;
         }
         _round = new Percentiles();
+        _tickedAhead = false;
         _inPhase = 0;
         _lastPresent = -1;
     }
@@ -147,7 +148,13 @@ internal sealed class GameFrameBench : Xna.Game
     {
         _t0 = Stopwatch.GetTimestamp();
         _a0 = GC.GetAllocatedBytesForCurrentThread();
-        if (_step < _plan.Count && Current >= Phase.Home)
+        _aheadTicks = 0;
+        _aheadBytes = 0;
+        if (_tickedAhead)
+        {
+            _tickedAhead = false;
+        }
+        else if (_step < _plan.Count && Current >= Phase.Home)
         {
             _session?.Runtime.Tick(1f / 60f);
         }
@@ -173,6 +180,14 @@ internal sealed class GameFrameBench : Xna.Game
                 {
                     Check.Compare(_renderer, GraphicsDevice);
                 }
+                // As the game does unthrottled: the next frame is ticked while the driver draws this one.
+                _renderer.Submit();
+                var t = Stopwatch.GetTimestamp();
+                var a = GC.GetAllocatedBytesForCurrentThread();
+                _session.Runtime.Tick(1f / 60f);
+                _aheadTicks = Stopwatch.GetTimestamp() - t;
+                _aheadBytes = GC.GetAllocatedBytesForCurrentThread() - a;
+                _tickedAhead = true;
                 break;
         }
     }
@@ -191,7 +206,8 @@ internal sealed class GameFrameBench : Xna.Game
 
     /// <summary>The picture with the canvases' layer cache against the one without, at the end of each game phase.</summary>
     public UiCacheCheck CacheCheck { get; } = new();
-    private long _t0, _t1, _t2, _a0, _a1;
+    private long _t0, _t1, _t2, _a0, _a1, _aheadTicks, _aheadBytes;
+    private bool _tickedAhead;
 
     protected override bool BeginDraw()
     {
@@ -214,10 +230,12 @@ internal sealed class GameFrameBench : Xna.Game
             }
             var a = GC.GetAllocatedBytesForCurrentThread();
             var pb = PartBytes.GetValueOrDefault(Current);
-            PartBytes[Current] = (pb.Tick + _a1 - _a0, pb.Draw + a - _a1);
+            PartBytes[Current] = (pb.Tick + _a1 - _a0 + _aheadBytes, pb.Draw + a - _a1 - _aheadBytes);
             var p = Parts.GetValueOrDefault(Current);
             var e = Stopwatch.GetTimestamp();
-            Parts[Current] = (p.Tick + Stopwatch.GetElapsedTime(_t0, _t1).TotalMilliseconds, p.Draw + Stopwatch.GetElapsedTime(_t1, _t2).TotalMilliseconds,
+            var ahead = Stopwatch.GetElapsedTime(0, _aheadTicks).TotalMilliseconds;
+            Parts[Current] = (p.Tick + Stopwatch.GetElapsedTime(_t0, _t1).TotalMilliseconds + ahead,
+                p.Draw + Stopwatch.GetElapsedTime(_t1, _t2).TotalMilliseconds - ahead,
                 p.Present + Stopwatch.GetElapsedTime(_t2, e).TotalMilliseconds, p.N + 1);
         }
         if (_step >= _plan.Count)

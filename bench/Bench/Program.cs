@@ -89,8 +89,8 @@ public static class Program
         foreach (var (k, v) in bench.Parts)
         {
             var b = bench.PartBytes[k];
-            Console.WriteLine($"  {k,-6} mean update {v.Tick / v.N:F2} ms, draw {v.Draw / v.N:F2} ms, present {v.Present / v.N:F2} ms; " +
-                $"allocated in update {b.Tick / 1024.0 / v.N:F1} KB, in draw {b.Draw / 1024.0 / v.N:F1} KB" +
+            Console.WriteLine($"  {k,-6} mean tick {v.Tick / v.N:F2} ms, draw {v.Draw / v.N:F2} ms, present {v.Present / v.N:F2} ms; " +
+                $"allocated in tick {b.Tick / 1024.0 / v.N:F1} KB, in draw {b.Draw / 1024.0 / v.N:F1} KB" +
                 (bench.Calls.TryGetValue(k, out var calls) ? $"; draw calls {calls.World} world, {calls.Ui} UI" : "") +
                 (bench.Layers.TryGetValue(k, out var layers) ? $"; {layers.Layers} cached UI layers, at most {layers.MostRedrawn} redrawn in a frame" : ""));
         }

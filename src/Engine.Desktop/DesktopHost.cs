@@ -11,7 +11,8 @@ namespace SwingHome.Engine.Desktop;
 /// <summary>
 /// The desktop window: a MonoGame game that advances one engine at a fixed 60 frames a second and draws it.
 /// Each frame: window input into the engine, <see cref="GameRuntime.Tick"/>, then the world cameras and the UI
-/// canvas into an off-screen frame that is shown letterboxed at 9:16 (and can be saved as a PNG).
+/// canvas drawn letterboxed at 9:16 (a frame can be saved as a PNG). Unthrottled, the next frame is ticked while
+/// the driver still draws the last one.
 /// F11 toggles full screen, F12 saves a screenshot. The game is built, and its first frame ticked, on workers while
 /// the window opens (<see cref="GameStart"/>); the first frame is drawn once before the window is shown, so the
 /// window appears with it and the frames after it find their pictures, glyphs and shaders ready.
@@ -36,6 +37,7 @@ public sealed class DesktopHost : Xna.Game
     private bool _awaitingFirstDraw;
     private int _presents;
     private bool _exitAfterPresent;
+    private bool _tickedAhead;
     private bool _resizing;
     private int _shotCount;
     private string? _pendingShot;
@@ -156,9 +158,21 @@ public sealed class DesktopHost : Xna.Game
 
     protected override void Update(Xna.GameTime gameTime)
     {
-        if (_runtime == null || _exitAfterPresent)
+        if (_tickedAhead)
         {
+            // This frame was ticked while the driver drew the one before.
+            _tickedAhead = false;
             return;
+        }
+        TickFrame();
+    }
+
+    /// <summary>Window input into the engine and one frame's engine ticks; false when no frame was ticked.</summary>
+    private bool TickFrame()
+    {
+        if (_runtime == null || _exitAfterPresent || _runtime.QuitRequested)
+        {
+            return false;
         }
         var preTicked = _preTicked;
         _preTicked = null;
@@ -166,11 +180,11 @@ public sealed class DesktopHost : Xna.Game
         // worker stands for it, so no further frame is ticked until that one has been drawn, and the window shows it.
         if (preTicked == null && _awaitingFirstDraw)
         {
-            return;
+            return false;
         }
         if (preTicked == null && _options.Frames is int frames && _ticks >= frames)
         {
-            return;
+            return false;
         }
         _input.Poll();
         HandleHostKeys();
@@ -190,11 +204,7 @@ public sealed class DesktopHost : Xna.Game
             _ticks += FrameSteps.Run(_runtime, (float)TargetElapsedTime.TotalSeconds, _options.TimeMultiplier, _ticks, _options.Frames);
             _stats.AddTick(sw.Elapsed.TotalMilliseconds);
         }
-        if (_runtime.QuitRequested)
-        {
-            ExitCode = _runtime.ExitCode;
-            _exitAfterPresent = true;
-        }
+        return true;
     }
 
     protected override void Draw(Xna.GameTime gameTime)
@@ -204,6 +214,12 @@ public sealed class DesktopHost : Xna.Game
             return;
         }
         var sw = Stopwatch.StartNew();
+        // A quit asked for in the last tick is drawn, then the window closes.
+        if (_runtime.QuitRequested && !_exitAfterPresent)
+        {
+            ExitCode = _runtime.ExitCode;
+            _exitAfterPresent = true;
+        }
         var last = _exitAfterPresent || (_options.Frames is int limit && _ticks >= limit);
         var capture = _pendingShot != null || _runtime.ScreenshotRequest != null || (last && _options.ScreenshotPath != null);
         _renderer.Render(_runtime, _view, capture);
@@ -219,9 +235,18 @@ public sealed class DesktopHost : Xna.Game
             _pendingShot = null;
         }
         _stats.AddDraw(sw.Elapsed.TotalMilliseconds);
-        if (_options.Frames is int frames && _ticks >= frames)
+        if (last)
         {
             _exitAfterPresent = true;
+        }
+        else if (_options.Unthrottled)
+        {
+            // Frames run back to back: the next one is ticked while the driver still draws this one, with the input
+            // that came meanwhile. At the fixed step the tick waits for its time instead, or its input would be a
+            // frame old when shown.
+            _renderer.Submit();
+            SdlEventWatch.Pump();
+            _tickedAhead = TickFrame();
         }
         base.Draw(gameTime);
     }

@@ -131,6 +131,12 @@ internal sealed class FrameRenderer : IDisposable
         _captureIsLatest = true;
     }
 
+    /// <summary>
+    /// Hands the frame drawn so far to the driver, which goes on drawing it while the caller works on the next frame;
+    /// the present then waits only for what is left of it.
+    /// </summary>
+    public void Submit() => GlFlush.Run();
+
     private RenderTarget2D CaptureTarget()
     {
         var pp = _device.PresentationParameters;

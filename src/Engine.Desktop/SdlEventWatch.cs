@@ -46,6 +46,8 @@ internal static unsafe class SdlEventWatch
     };
 
     private static WindowInputQueue? _queue;
+    private static delegate* unmanaged[Cdecl]<void> _pump;
+    private static bool _pumpLooked;
 
     /// <summary>
     /// Starts feeding <paramref name="queue"/>; false when SDL is not there to watch (another platform layer), in
@@ -67,6 +69,23 @@ internal static unsafe class SdlEventWatch
         }
         Log.Info("SDL event watch unavailable; the mouse and keys are read once a frame");
         return false;
+    }
+
+    /// <summary>
+    /// Lets SDL read the window's pending events now, so the watched queue has them; MonoGame's own loop still takes
+    /// them from SDL's queue later. Does nothing where SDL is not there.
+    /// </summary>
+    public static void Pump()
+    {
+        if (!_pumpLooked)
+        {
+            _pumpLooked = true;
+            _pump = SdlLibrary.TryGetExport("SDL_PumpEvents", out var pump) ? (delegate* unmanaged[Cdecl]<void>)pump : null;
+        }
+        if (_pump != null)
+        {
+            _pump();
+        }
     }
 
     /// <summary>The window event in one of SDL's events, or none for events the game does not read.</summary>

@@ -38,6 +38,7 @@ public sealed class DesktopHost : Xna.Game
     private int _presents;
     private bool _exitAfterPresent;
     private bool _tickedAhead;
+    private bool _fullScreenWanted;
     private bool _resizing;
     private int _shotCount;
     private string? _pendingShot;
@@ -158,6 +159,12 @@ public sealed class DesktopHost : Xna.Game
 
     protected override void Update(Xna.GameTime gameTime)
     {
+        if (_fullScreenWanted)
+        {
+            // Not while a frame is drawn: the key may have come in a tick run between the draw and its present.
+            _fullScreenWanted = false;
+            ToggleFullScreen();
+        }
         if (_tickedAhead)
         {
             // This frame was ticked while the driver drew the one before.
@@ -294,20 +301,25 @@ public sealed class DesktopHost : Xna.Game
     {
         if (_input.KeyWentDown(KeyCode.F11))
         {
-            if (_graphics.IsFullScreen || FullScreenSupport.Available())
-            {
-                _graphics.ToggleFullScreen();
-                OnResize();
-            }
-            else
-            {
-                Log.Info("F11: no window manager here to make the window full screen; it stays as it is");
-            }
+            _fullScreenWanted = true;
         }
         if (_input.KeyWentDown(KeyCode.F12))
         {
             var folder = _options.ScreenshotFolder ?? Directory.GetCurrentDirectory();
             RequestScreenshot(Path.Combine(folder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}-{++_shotCount}.png"));
+        }
+    }
+
+    private void ToggleFullScreen()
+    {
+        if (_graphics.IsFullScreen || FullScreenSupport.Available())
+        {
+            _graphics.ToggleFullScreen();
+            OnResize();
+        }
+        else
+        {
+            Log.Info("F11: no window manager here to make the window full screen; it stays as it is");
         }
     }
 

@@ -180,7 +180,8 @@ internal sealed class GameFrameBench : Xna.Game
                 {
                     Check.Compare(_renderer, GraphicsDevice);
                 }
-                // As the game does unthrottled: the next frame is ticked while the driver draws this one.
+                // As the game does unthrottled: the next frame is ticked, and its drawing worked out, while the driver
+                // draws this one.
                 _renderer.Submit();
                 var t = Stopwatch.GetTimestamp();
                 var a = GC.GetAllocatedBytesForCurrentThread();
@@ -188,6 +189,11 @@ internal sealed class GameFrameBench : Xna.Game
                 _aheadTicks = Stopwatch.GetTimestamp() - t;
                 _aheadBytes = GC.GetAllocatedBytesForCurrentThread() - a;
                 _tickedAhead = true;
+                // The phase's last frame is followed by the checks and the next phase's changes, made without a tick.
+                if (_inPhase < Warmup + _frames)
+                {
+                    _renderer.PrepareNext(_session.Runtime, new Xna.Rectangle(0, 0, Width, Height));
+                }
                 break;
         }
     }

@@ -11,8 +11,8 @@ namespace SwingHome.Engine.Desktop;
 /// <summary>
 /// The desktop window: a MonoGame game that advances one engine at a fixed 60 frames a second and draws it.
 /// Each frame: window input into the engine, <see cref="GameRuntime.Tick"/>, then the world cameras and the UI
-/// canvas drawn letterboxed at 9:16 (a frame can be saved as a PNG). Unthrottled, the next frame is ticked while
-/// the driver still draws the last one.
+/// canvas drawn letterboxed at 9:16 (a frame can be saved as a PNG). Unthrottled, the next frame is ticked, and
+/// the CPU half of its drawing done, while the driver still draws the last one.
 /// F11 toggles full screen, F12 saves a screenshot. The game is built, and its first frame ticked, on workers while
 /// the window opens (<see cref="GameStart"/>); the first frame is drawn once before the window is shown, so the
 /// window appears with it and the frames after it find their pictures, glyphs and shaders ready.
@@ -248,12 +248,16 @@ public sealed class DesktopHost : Xna.Game
         }
         else if (_options.Unthrottled)
         {
-            // Frames run back to back: the next one is ticked while the driver still draws this one, with the input
-            // that came meanwhile. At the fixed step the tick waits for its time instead, or its input would be a
-            // frame old when shown.
+            // Frames run back to back: the next one is ticked, and its drawing worked out, while the driver still
+            // draws this one, with the input that came meanwhile. At the fixed step the tick waits for its time
+            // instead, or its input would be a frame old when shown.
             _renderer.Submit();
             SdlEventWatch.Pump();
             _tickedAhead = TickFrame();
+            if (_tickedAhead)
+            {
+                _renderer.PrepareNext(_runtime, _view);
+            }
         }
         base.Draw(gameTime);
     }

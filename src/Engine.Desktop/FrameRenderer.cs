@@ -21,6 +21,7 @@ internal sealed class FrameRenderer : IDisposable
     private bool _captureIsLatest;
     private GameRuntime? _lastRuntime;
     private Xna.Rectangle _lastView;
+    private readonly PreparedFrame _next = new();
 
     public FrameRenderer(GraphicsDevice device, string assetsRoot)
         : this(device, FontLibrary.Load(assetsRoot))
@@ -111,16 +112,19 @@ internal sealed class FrameRenderer : IDisposable
     {
         _lastRuntime = runtime;
         _lastView = view;
-        _textures.BeginFrame();
-        _world.Meshes.BeginFrame();
+        var prepared = _next.Take(KeyFor(runtime, view));
+        if (!prepared)
+        {
+            BeginFrame();
+        }
         if (!capture)
         {
             _captureIsLatest = false;
-            DrawInto(null, runtime, view);
+            DrawInto(null, runtime, view, prepared);
             return;
         }
         var target = CaptureTarget();
-        DrawInto(target, runtime, view);
+        DrawInto(target, runtime, view, prepared);
         _device.SetRenderTarget(null);
         var full = new Viewport(0, 0, target.Width, target.Height);
         _device.Viewport = full;
@@ -137,6 +141,34 @@ internal sealed class FrameRenderer : IDisposable
     /// </summary>
     public void Submit() => GlFlush.Run();
 
+    /// <summary>
+    /// Works out the CPU half of the next frame now (the canvases' layout and plan, the world's gathered batches),
+    /// while the driver still draws the last one; the next <see cref="Render"/> then only issues GL calls. It uses
+    /// this only if nothing has changed since: the same engine, no tick, the same view, back buffer and settings.
+    /// </summary>
+    public void PrepareNext(GameRuntime runtime, Xna.Rectangle view)
+    {
+        BeginFrame();
+        _ui.Plan(runtime, view);
+        if (!_ui.Covered)
+        {
+            _world.Gather(runtime, new System.Numerics.Vector2(view.Width, view.Height));
+        }
+        _next.Keep(KeyFor(runtime, view));
+    }
+
+    private PreparedFrame.Key KeyFor(GameRuntime runtime, Xna.Rectangle view)
+    {
+        var pp = _device.PresentationParameters;
+        return PreparedFrame.Key.Of(runtime, view, new Xna.Point(pp.BackBufferWidth, pp.BackBufferHeight), _ui.CacheEnabled, _world.Batched);
+    }
+
+    private void BeginFrame()
+    {
+        _textures.BeginFrame();
+        _world.Meshes.BeginFrame();
+    }
+
     private RenderTarget2D CaptureTarget()
     {
         var pp = _device.PresentationParameters;
@@ -149,10 +181,15 @@ internal sealed class FrameRenderer : IDisposable
         return _capture;
     }
 
-    private void DrawInto(RenderTarget2D? target, GameRuntime runtime, Xna.Rectangle view)
+    /// <param name="prepared">The frame's CPU half was worked out by <see cref="PrepareNext"/>.</param>
+    private void DrawInto(RenderTarget2D? target, GameRuntime runtime, Xna.Rectangle view, bool prepared)
     {
+        if (!prepared)
+        {
+            _ui.Plan(runtime, view);
+        }
         // The canvases' cached layers are drawn first: binding the frame's target after them would clear it.
-        var covered = _ui.Prepare(runtime, view, _batch);
+        var covered = _ui.DrawChangedLayers(_batch);
         _device.SetRenderTarget(target);
         var pp = _device.PresentationParameters;
         var full = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
@@ -171,7 +208,7 @@ internal sealed class FrameRenderer : IDisposable
         }
         else
         {
-            _world.Draw(runtime, _batch, worldClears);
+            _world.Draw(runtime, _batch, worldClears, prepared);
         }
         _ui.Draw(runtime, _batch);
         if (target == null)
@@ -192,7 +229,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         var was = _ui.CacheEnabled;
         _ui.CacheEnabled = uiCache;
-        DrawInto(CaptureTarget(), _lastRuntime!, _lastView);
+        DrawInto(CaptureTarget(), _lastRuntime!, _lastView, _next.Take(KeyFor(_lastRuntime!, _lastView)));
         _ui.CacheEnabled = was;
         _device.SetRenderTarget(null);
         _captureIsLatest = false;
@@ -212,7 +249,7 @@ internal sealed class FrameRenderer : IDisposable
         }
         if (!_captureIsLatest || _capture == null)
         {
-            DrawInto(CaptureTarget(), _lastRuntime, _lastView);
+            DrawInto(CaptureTarget(), _lastRuntime, _lastView, _next.Take(KeyFor(_lastRuntime, _lastView)));
             _device.SetRenderTarget(null);
             _captureIsLatest = true;
         }

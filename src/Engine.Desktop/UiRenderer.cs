@@ -115,11 +115,10 @@ internal sealed class UiRenderer : IDisposable
 
     /// <summary>
     /// Lays the canvases out for this frame in the game view, lists what is to be drawn from the last graphic that
-    /// hides the whole view (a fully opaque image over all of it, as the home screen's picture is) on, and draws the
-    /// cached layers that changed into their own targets, so call it before the frame's target is bound (binding a
-    /// target after it would clear the frame). True when a graphic hides the view, so the world is hidden too.
+    /// hides the whole view (a fully opaque image over all of it, as the home screen's picture is) on, and plans the
+    /// cached layers. No GL calls, so it may run while the driver still draws the frame before.
     /// </summary>
-    public bool Prepare(GameRuntime runtime, Xna.Rectangle view, SpriteBatch batch)
+    public void Plan(GameRuntime runtime, Xna.Rectangle view)
     {
         DrawCalls = 0;
         LayerStats = default;
@@ -135,6 +134,21 @@ internal sealed class UiRenderer : IDisposable
         if (_planned)
         {
             Observe();
+        }
+    }
+
+    /// <summary>True after <see cref="Plan"/> when a graphic hides the whole view.</summary>
+    public bool Covered => _covered;
+
+    /// <summary>
+    /// After <see cref="Plan"/>: draws the cached layers that changed into their own targets, so call it before the
+    /// frame's target is bound (binding a target after it would clear the frame). True when a graphic hides the view,
+    /// so the world is hidden too.
+    /// </summary>
+    public bool DrawChangedLayers(SpriteBatch batch)
+    {
+        if (_planned)
+        {
             DrawLayers(batch);
         }
         return _covered;
@@ -612,7 +626,7 @@ internal sealed class UiRenderer : IDisposable
         AddGraphic(item);
     }
 
-    /// <summary>Draws the canvases as <see cref="Prepare"/> listed them, compositing the cached layers in their places.</summary>
+    /// <summary>Draws the canvases as <see cref="Plan"/> listed them, compositing the cached layers in their places.</summary>
     public void Draw(GameRuntime runtime, SpriteBatch batch)
     {
         BeginDrawing();

@@ -30,6 +30,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly RendererList _renderers = new();
     private readonly List<MeshRenderer> _plain = new();
     private bool _coversView;
+    private bool _gathered;
     private readonly WorldVertexCache _worldVertices = new();
     private readonly MeshBatches _batches = new();
     private DynamicVertexBuffer? _batchVertices;
@@ -75,6 +76,7 @@ internal sealed class WorldRenderer : IDisposable
     public void Skip()
     {
         DrawCalls = 0;
+        _gathered = false;
         _worldVertices.BeginFrame();
     }
 
@@ -104,20 +106,52 @@ internal sealed class WorldRenderer : IDisposable
     /// (only where <see cref="ClearsFrame"/> says so) nothing has cleared the target yet: the first camera clears its
     /// colour, depth and stencil.
     /// </summary>
-    public void Draw(GameRuntime runtime, SpriteBatch batch, bool clearFrame = false)
+    /// <param name="gathered">The frame was gathered by <see cref="Gather"/>, and nothing changed since.</param>
+    public void Draw(GameRuntime runtime, SpriteBatch batch, bool clearFrame = false, bool gathered = false)
     {
         DrawCalls = 0;
+        var first = gathered && _gathered;
+        _gathered = false;
+        if (!first && !Begin(runtime))
+        {
+            return;
+        }
+        var viewSize = new System.Numerics.Vector2(_device.Viewport.Width, _device.Viewport.Height);
+        for (var i = 0; i < _cameras.Count; i++)
+        {
+            if (!first || i > 0)
+            {
+                GatherCamera(_cameras[i], viewSize);
+            }
+            DrawCamera(_cameras[i], batch, clearFrame && i == 0);
+        }
+    }
+
+    /// <summary>
+    /// The CPU half of the next <see cref="Draw"/> for its first camera, with a view of <paramref name="viewSize"/>:
+    /// what is drawn listed and the opaque meshes gathered into batches. No GL calls, so it may run while the driver
+    /// still draws the frame before; the draw then only issues its GL calls.
+    /// </summary>
+    public void Gather(GameRuntime runtime, System.Numerics.Vector2 viewSize)
+    {
+        _gathered = Begin(runtime);
+        if (_gathered)
+        {
+            GatherCamera(_cameras[0], viewSize);
+        }
+    }
+
+    /// <summary>Starts a frame: the cameras in order and what they may draw; false when no camera draws.</summary>
+    private bool Begin(GameRuntime runtime)
+    {
         _worldVertices.BeginFrame();
         SortCameras();
         if (_cameras.Count == 0)
         {
-            return;
+            return false;
         }
         Collect(runtime);
-        for (var i = 0; i < _cameras.Count; i++)
-        {
-            DrawCamera(_cameras[i], batch, clearFrame && i == 0);
-        }
+        return true;
     }
 
     private void SortCameras()
@@ -151,20 +185,17 @@ internal sealed class WorldRenderer : IDisposable
         }
     }
 
-    private void DrawCamera(Camera cam, SpriteBatch batch, bool wholeFrame)
+    /// <summary>A camera's see-through meshes listed and its opaque ones gathered into batches, laid out.</summary>
+    private void GatherCamera(Camera cam, System.Numerics.Vector2 viewSize)
     {
-        var view = cam.ViewMatrix.ToXna();
-        var projection = cam.ProjectionMatrix.ToXna();
         var forward = cam.Transform.Forward;
         var camPos = cam.Transform.Position;
-
         _batches.Clear();
         _plain.Clear();
         _coversView = false;
         System.Numerics.Matrix4x4.Invert(cam.ViewMatrix, out var eyeMatrix);
         var eye = eyeMatrix.Translation;
         var viewProjection = cam.ViewMatrix * cam.ProjectionMatrix;
-        var viewSize = new System.Numerics.Vector2(_device.Viewport.Width, _device.Viewport.Height);
         foreach (var mr in _renderers.Meshes)
         {
             if (!cam.Sees(mr.GameObject.Layer))
@@ -185,6 +216,15 @@ internal sealed class WorldRenderer : IDisposable
                 _plain.Add(mr);
             }
         }
+        _batches.Finish();
+    }
+
+    private void DrawCamera(Camera cam, SpriteBatch batch, bool wholeFrame)
+    {
+        var view = cam.ViewMatrix.ToXna();
+        var projection = cam.ProjectionMatrix.ToXna();
+        var forward = cam.Transform.Forward;
+        var camPos = cam.Transform.Position;
         // After gathering: a gathered mesh may fill the view, and then the colour needs no clearing.
         Clear(cam, batch, wholeFrame, _coversView);
         _device.RasterizerState = RasterizerState.CullNone;
@@ -400,7 +440,6 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>One draw per look of the gathered opaque meshes; buffers are sent again only when they changed.</summary>
     private void DrawBatches(Camera cam, Xna.Matrix view, Xna.Matrix projection)
     {
-        _batches.Finish();
         if (_batches.Count == 0)
         {
             return;

@@ -192,7 +192,14 @@ internal sealed class GameFrameBench : Xna.Game
                 // The phase's last frame is followed by the checks and the next phase's changes, made without a tick.
                 if (_inPhase < Warmup + _frames)
                 {
-                    _renderer.PrepareNext(_session.Runtime, new Xna.Rectangle(0, 0, Width, Height));
+                    var view = new Xna.Rectangle(0, 0, Width, Height);
+                    _renderer.PrepareNext(_session.Runtime, view);
+                    if (_inPhase == Warmup)
+                    {
+                        // The check uses up what was worked out: the first measured frame has it worked out again.
+                        Prepared.Check(Current, _renderer, Width, Height);
+                        _renderer.PrepareNext(_session.Runtime, view);
+                    }
                 }
                 break;
         }
@@ -212,6 +219,9 @@ internal sealed class GameFrameBench : Xna.Game
 
     /// <summary>The picture with the canvases' layer cache against the one without, at the end of each game phase.</summary>
     public UiCacheCheck CacheCheck { get; } = new();
+
+    /// <summary>Each game phase's first measured frame drawn from what was worked out ahead against worked out afresh.</summary>
+    public PreparedCheck Prepared { get; } = new();
     private long _t0, _t1, _t2, _a0, _a1, _aheadTicks, _aheadBytes;
     private bool _tickedAhead;
 

@@ -99,6 +99,15 @@ public static class Program
             Console.WriteLine($"  {k,-6} picture with the UI layer cache against without it, at the end of each round: " +
                 $"largest channel difference {largest}/255 ({pixels} pixels differ)");
         }
+        foreach (var (k, (largest, pixels)) in bench.Prepared.Worst)
+        {
+            Console.WriteLine($"  {k,-6} picture drawn from what was worked out ahead of the frame against worked out afresh: " +
+                $"largest channel difference {largest}/255 ({pixels} pixels differ)");
+        }
+        if (bench.Prepared.Missed > 0)
+        {
+            Console.WriteLine($"  {bench.Prepared.Missed} checked frames were not drawn from what was worked out ahead of them");
+        }
         var check = bench.Check;
         Console.WriteLine($"  level {GameFrameBench.PlayedLevel} in play, world in batches against one draw per sub-mesh, {check.Frames} frames: " +
             $"largest channel difference {check.Largest} of 255; {check.Differing} of {check.Pixels} pixels differ by more than " +

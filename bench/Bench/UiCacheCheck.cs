@@ -28,20 +28,27 @@ internal sealed class UiCacheCheck
         }
         renderer.Grab(_cached, uiCache: true);
         renderer.Grab(_plain, uiCache: false);
+        KeepWorst(Worst, phase, _cached, _plain);
+    }
+
+    /// <summary>Keeps, for the phase, the larger of its worst difference so far and the one between these pictures.</summary>
+    public static void KeepWorst(Dictionary<GameFrameBench.Phase, (int Largest, int Pixels)> worstOf, GameFrameBench.Phase phase,
+        Xna.Color[] a, Xna.Color[] b)
+    {
         var largest = 0;
         var pixels = 0;
-        for (var i = 0; i < _cached.Length; i++)
+        for (var i = 0; i < a.Length; i++)
         {
-            var d = ChannelDifference(_cached[i], _plain[i]);
+            var d = ChannelDifference(a[i], b[i]);
             if (d > 0)
             {
                 pixels++;
                 largest = Math.Max(largest, d);
             }
         }
-        if (!Worst.TryGetValue(phase, out var worst) || largest > worst.Largest || (largest == worst.Largest && pixels > worst.Pixels))
+        if (!worstOf.TryGetValue(phase, out var worst) || largest > worst.Largest || (largest == worst.Largest && pixels > worst.Pixels))
         {
-            Worst[phase] = (largest, pixels);
+            worstOf[phase] = (largest, pixels);
         }
     }
 }

@@ -223,17 +223,20 @@ internal sealed class FrameRenderer : IDisposable
 
     /// <summary>
     /// Draws the last frame again off-screen, with or without the canvases' layer cache, and reads its pixels: the
-    /// benchmark checks with it that the cache changes nothing on screen.
+    /// benchmark checks with it that the cache, and drawing from what <see cref="PrepareNext"/> worked out, change
+    /// nothing on screen. True when it was drawn from what was worked out ahead.
     /// </summary>
-    internal void Grab(Xna.Color[] into, bool uiCache)
+    internal bool Grab(Xna.Color[] into, bool uiCache)
     {
         var was = _ui.CacheEnabled;
         _ui.CacheEnabled = uiCache;
-        DrawInto(CaptureTarget(), _lastRuntime!, _lastView, _next.Take(KeyFor(_lastRuntime!, _lastView)));
+        var prepared = _next.Take(KeyFor(_lastRuntime!, _lastView));
+        DrawInto(CaptureTarget(), _lastRuntime!, _lastView, prepared);
         _ui.CacheEnabled = was;
         _device.SetRenderTarget(null);
         _captureIsLatest = false;
         _capture!.GetData(into);
+        return prepared;
     }
 
     /// <summary>

@@ -77,6 +77,7 @@ internal sealed class UiRenderer : IDisposable
     private readonly UiPictureCells?[] _baseCells = new UiPictureCells?[MaxLayers];
     private bool _coverStale;
     private readonly ulong[] _signatures = new ulong[MaxLayers];
+    private readonly bool[] _stale = new bool[MaxLayers];
     private ulong _stackSignature;
     private bool _opaque;
     private int _maxPrefix;
@@ -116,7 +117,8 @@ internal sealed class UiRenderer : IDisposable
     /// <summary>
     /// Lays the canvases out for this frame in the game view, lists what is to be drawn from the last graphic that
     /// hides the whole view (a fully opaque image over all of it, as the home screen's picture is) on, and plans the
-    /// cached layers. No GL calls, so it may run while the driver still draws the frame before.
+    /// cached layers, finding those that changed. Draws nothing, so it may run while the driver still draws the frame
+    /// before.
     /// </summary>
     public void Plan(GameRuntime runtime, Xna.Rectangle view)
     {
@@ -134,6 +136,7 @@ internal sealed class UiRenderer : IDisposable
         if (_planned)
         {
             Observe();
+            PlanLayers();
         }
     }
 
@@ -456,14 +459,13 @@ internal sealed class UiRenderer : IDisposable
     }
 
     /// <summary>
-    /// Draws again every layer whose graphics or their look changed since it was drawn, works out where each is
-    /// composited, and draws again the flattened pictures of layers that are needed and changed.
+    /// Finds the layers whose graphics or their look changed since they were drawn, and works out where each layer
+    /// is composited; draws nothing.
     /// </summary>
-    private void DrawLayers(SpriteBatch batch)
+    private void PlanLayers()
     {
         var pp = _device.PresentationParameters;
         _layers.BeginFrame(pp.BackBufferWidth, pp.BackBufferHeight);
-        var redrawn = 0;
         var count = _plan.LayerCount;
         // Only a layer that starts with the opaque cover is opaque, and so is every picture flattened from it.
         _opaque = count > 0 && _covered && _plan.Steps[0].IsLayer && _plan.Members(0)[0] == 0;
@@ -481,17 +483,33 @@ internal sealed class UiRenderer : IDisposable
                 s.Add(_items[m].Hash);
             }
             _signatures[k] = s.Value;
-            if (_layers.Holds(k, _signatures[k]))
+            _stale[k] = !_layers.Holds(k, _signatures[k]);
+            if (!_stale[k])
             {
                 Touch(members);
-                continue;
             }
-            _layers.Begin(k);
-            DrawMembers(k, k, batch);
-            _layers.Keep(k, _signatures[k]);
-            redrawn++;
         }
         PlanStack();
+    }
+
+    /// <summary>
+    /// Draws again every layer <see cref="PlanLayers"/> found changed, and the flattened pictures of layers that are
+    /// needed and changed.
+    /// </summary>
+    private void DrawLayers(SpriteBatch batch)
+    {
+        var redrawn = 0;
+        var count = _plan.LayerCount;
+        for (var k = 0; k < count; k++)
+        {
+            if (_stale[k])
+            {
+                _layers.Begin(k);
+                DrawMembers(k, k, batch);
+                _layers.Keep(k, _signatures[k]);
+                redrawn++;
+            }
+        }
         for (var k = 1; k < count; k++)
         {
             if (_stack.Base(k).Count == 0)

@@ -222,12 +222,11 @@ public sealed class DesktopHost : Xna.Game
         }
         var sw = Stopwatch.StartNew();
         // A quit asked for in the last tick is drawn, then the window closes.
-        if (_runtime.QuitRequested && !_exitAfterPresent)
+        if (_runtime.QuitRequested)
         {
             ExitCode = _runtime.ExitCode;
-            _exitAfterPresent = true;
         }
-        var last = _exitAfterPresent || (_options.Frames is int limit && _ticks >= limit);
+        var last = _exitAfterPresent || _runtime.QuitRequested || (_options.Frames is int limit && _ticks >= limit);
         var capture = _pendingShot != null || _runtime.ScreenshotRequest != null || (last && _options.ScreenshotPath != null);
         _renderer.Render(_runtime, _view, capture);
         _drewAFrame = true;

@@ -241,7 +241,8 @@ internal sealed class FrameRenderer : IDisposable
 
     /// <summary>
     /// Saves the last frame; false (after a log line) when there is none or the file cannot be written. A frame that
-    /// was not captured is drawn again into the target: nothing has moved since it was shown.
+    /// was not captured is drawn again into the target from the engine as it is now, which after a tick run ahead of
+    /// the present is the next frame: the window captures every frame it saves.
     /// </summary>
     public bool Save(string path)
     {
